@@ -1,0 +1,14 @@
+using OkeyServer.Hosting;
+
+// Standalone start: dotnet run --project src/Server -- --urls http://127.0.0.1:5080 --data-dir DIR
+var urls = Arg("--urls") ?? "http://127.0.0.1:5080";
+var dataDir = Arg("--data-dir") ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "OkeyServer");
+Directory.CreateDirectory(dataDir);
+var app = ServerHost.Build(new ServerOptions(urls, dataDir));
+await app.RunAsync();
+
+string? Arg(string name)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
