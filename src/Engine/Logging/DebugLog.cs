@@ -1,0 +1,70 @@
+using System.Text;
+
+namespace Engine.Logging;
+
+/// Kind of a debug log line.
+public enum LogLevel { Info, Warning, Error }
+
+/// The debug log: ordinary, warning and error lines to a file, optionally to the console, and to
+/// listeners (tests read lines from <see cref="Lines"/>). Safe to call from any thread.
+public sealed class DebugLog : IDisposable
+{
+    readonly object gate = new();
+    readonly StreamWriter? file;
+    readonly bool console;
+    readonly List<(LogLevel Level, string Text)> lines = [];
+    readonly int keep;
+
+    /// Opens a log. <paramref name="filePath"/> null keeps lines in memory only; <paramref name="keepLines"/>
+    /// bounds the in-memory copy so a long run does not grow without limit.
+    public DebugLog(string? filePath = null, bool toConsole = false, int keepLines = 5000)
+    {
+        console = toConsole;
+        keep = keepLines;
+        if (filePath != null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+        }
+    }
+
+    /// Raised for every line, on the thread that wrote it.
+    public event Action<LogLevel, string>? LineWritten;
+
+    /// An ordinary line.
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    /// A warning line.
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    /// An error line.
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    /// Writes one line of the given level.
+    public void Write(LogLevel level, string text)
+    {
+        lock (gate)
+        {
+            lines.Add((level, text));
+            if (lines.Count > keep) lines.RemoveRange(0, lines.Count - keep);
+            var stamped = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {Tag(level)} {text}";
+            file?.WriteLine(stamped);
+            if (console) Console.WriteLine(stamped);
+        }
+        LineWritten?.Invoke(level, text);
+    }
+
+    /// A copy of the lines kept in memory, oldest first.
+    public IReadOnlyList<(LogLevel Level, string Text)> Lines
+    {
+        get { lock (gate) return lines.ToArray(); }
+    }
+
+    static string Tag(LogLevel level) => level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
+
+    /// Closes the file.
+    public void Dispose()
+    {
+        lock (gate) file?.Dispose();
+    }
+}
