@@ -1,0 +1,6 @@
+namespace ContentBuild.Art;
+
+public static class DecorArt
+{
+    public static void Draw(AssetSink sink, Fonts fonts) { }
+}

@@ -1,0 +1,6 @@
+namespace ContentBuild.Audio;
+
+public static class Synth
+{
+    public const int SampleRate = 44100;
+}
