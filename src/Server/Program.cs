@@ -1,10 +1,11 @@
 using OkeyServer.Hosting;
 
-// Standalone start: dotnet run --project src/Server -- --urls http://127.0.0.1:5080 --data-dir DIR
+// Standalone start: dotnet run --project src/Server -- --urls http://127.0.0.1:5080 --data-dir DIR [--min-client-version X.Y.Z]
 var urls = Arg("--urls") ?? "http://127.0.0.1:5080";
 var dataDir = Arg("--data-dir") ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "OkeyServer");
+var minimum = Arg("--min-client-version") is { } text ? Version.Parse(text) : null;
 Directory.CreateDirectory(dataDir);
-var app = ServerHost.Build(new ServerOptions(urls, dataDir));
+var app = ServerHost.Build(new ServerOptions(urls, dataDir, minimum));
 await app.RunAsync();
 
 string? Arg(string name)

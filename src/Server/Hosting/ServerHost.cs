@@ -5,11 +5,11 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using OkeyServer.Data;
+using OkeyServer.Protocol;
+using OkeyServer.Storage;
 
 namespace OkeyServer.Hosting;
-
-/// Options of one running server: where it listens and where it keeps its database.
-public sealed record ServerOptions(string Urls, string DataDir);
 
 /// Builds and starts the reference server, standalone or embedded in the desktop.
 public static class ServerHost
@@ -19,12 +19,21 @@ public static class ServerHost
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args ?? [] });
         builder.WebHost.UseUrls(options.Urls);
+        // Over-long requests must reach the endpoint to get its refusal instead of Kestrel's bare 414.
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestLineSize = ProtocolLimits.MaxRequestLineBytes);
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.Services.AddSingleton(options);
+        builder.Services.AddStorage(options.DataDir);
+        builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
+        builder.Services.AddProtocol();
+
         var app = builder.Build();
+        // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
+        app.Services.GetRequiredService<DataSetCatalog>();
         app.MapGet("/health", () => Results.Ok("ok"));
+        app.MapRequestEndpoint();
         return app;
     }
 

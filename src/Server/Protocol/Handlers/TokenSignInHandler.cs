@@ -1,0 +1,29 @@
+using OkeyServer.Protocol.Wire;
+using OkeyServer.Storage;
+
+namespace OkeyServer.Protocol.Handlers;
+
+/// "giris-GirisYap": sign-in with the stored token; a new session, then the main panel.
+public sealed class TokenSignInHandler(SignInStore store) : IRequestHandler
+{
+    /// <inheritdoc />
+    public IEnumerable<string> Codes => [RequestCodes.SignIn];
+
+    /// <inheritdoc />
+    public Task HandleAsync(RequestContext request, EventBatch reply)
+    {
+        var token = request.Envelope.Text(RequestFields.Token);
+        var signedIn = string.IsNullOrEmpty(token)
+            ? null
+            : store.SignInWithToken(token, request.Envelope.Text(RequestFields.MacHash) ?? "");
+        if (signedIn is null)
+        {
+            reply.Add(EventNames.GirisYapilamadi);
+            return Task.CompletedTask;
+        }
+        reply.Add(EventNames.GirisYapildi, UserRecordJson.From(signedIn))
+            .Add(EventNames.AnaPanelAc)
+            .Add(EventNames.VersiyonKontrol);
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,34 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using OkeyServer.Protocol.Wire;
+
+namespace OkeyServer.Protocol;
+
+/// The request address: GET /?d=&lt;json&gt; answered with an event batch.
+public static class RequestEndpoint
+{
+    const string RawPrefix = "?" + EnvelopeFields.Query + "=";
+
+    /// Maps the request address at the root.
+    public static IEndpointRouteBuilder MapRequestEndpoint(this IEndpointRouteBuilder app)
+    {
+        app.MapGet("/", async (HttpContext http, RequestRouter router) =>
+        {
+            var request = http.Request;
+            var outcome = await router.DispatchAsync(QueryText(request), $"{request.Scheme}://{request.Host}{request.PathBase}");
+            return Results.Text(outcome.Batch.ToString(), "application/json; charset=utf-8", statusCode: outcome.Status);
+        });
+        return app;
+    }
+
+    // The client puts its JSON after "d=" without escaping "+" or "&": the raw query keeps both literal,
+    // where form decoding would turn "+" into a space and cut the text at "&".
+    static string? QueryText(HttpRequest request)
+    {
+        var raw = request.QueryString.Value;
+        if (raw is not null && raw.StartsWith(RawPrefix, StringComparison.Ordinal))
+            return Uri.UnescapeDataString(raw[RawPrefix.Length..]);
+        return request.Query.TryGetValue(EnvelopeFields.Query, out var value) ? value.ToString() : null;
+    }
+}

@@ -1,0 +1,93 @@
+using Microsoft.Data.Sqlite;
+
+namespace OkeyServer.Storage;
+
+/// Sign-in against stored credentials: guest devices and sign-in tokens, each opening a new session.
+public sealed class SignInStore(Database database, UserStore users, TimeProvider time)
+{
+    /// Signs the device's guest in, creating the guest on the device's first use.
+    public SignedIn SignInGuest(string deviceId, string macHash)
+    {
+        var deviceHash = Secrets.Hash(deviceId);
+        var now = time.GetUtcNow().ToUnixTimeSeconds();
+        using var connection = database.Open();
+        // Immediate: two first sign-ins of one device must not both create a guest.
+        using var transaction = connection.BeginTransaction(deferred: false);
+
+        var known = DeviceUser(connection, transaction, deviceHash);
+        var isNew = known is null;
+        var userId = known ?? users.CreateGuest(connection, transaction).Id;
+        if (isNew)
+        {
+            Run(connection, transaction, """
+                INSERT INTO devices (hash, user_id, mac_hash, created_at, last_seen_at) VALUES ($d, $u, $m, $now, $now);
+                """, ("$d", deviceHash), ("$u", userId), ("$m", macHash), ("$now", now));
+        }
+        else
+        {
+            Run(connection, transaction, "UPDATE devices SET mac_hash = $m, last_seen_at = $now WHERE hash = $d;",
+                ("$d", deviceHash), ("$m", macHash), ("$now", now));
+        }
+
+        // A device signs in again only when it lost its token: earlier tokens of the device and their sessions end.
+        Run(connection, transaction, """
+            DELETE FROM sessions WHERE token_hash IN (SELECT hash FROM tokens WHERE device_hash = $d);
+            DELETE FROM tokens WHERE device_hash = $d;
+            """, ("$d", deviceHash));
+
+        var token = Secrets.NewId();
+        Run(connection, transaction, "INSERT INTO tokens (hash, user_id, device_hash, created_at) VALUES ($t, $u, $d, $now);",
+            ("$t", Secrets.Hash(token)), ("$u", userId), ("$d", deviceHash), ("$now", now));
+        var session = OpenSession(connection, transaction, userId, Secrets.Hash(token), macHash, now);
+        transaction.Commit();
+        return new SignedIn(users.Find(userId)!, token, session, isNew);
+    }
+
+    /// Signs in with a stored token; null when the token is unknown. The token's earlier session ends.
+    public SignedIn? SignInWithToken(string token, string macHash)
+    {
+        var tokenHash = Secrets.Hash(token);
+        var now = time.GetUtcNow().ToUnixTimeSeconds();
+        using var connection = database.Open();
+        using var transaction = connection.BeginTransaction(deferred: false);
+        using var select = Command(connection, transaction, "SELECT user_id FROM tokens WHERE hash = $t;", ("$t", tokenHash));
+        if (select.ExecuteScalar() is not long userId)
+            return null;
+
+        Run(connection, transaction, "DELETE FROM sessions WHERE token_hash = $t;", ("$t", tokenHash));
+        var session = OpenSession(connection, transaction, userId, tokenHash, macHash, now);
+        transaction.Commit();
+        return new SignedIn(users.Find(userId)!, token, session, false);
+    }
+
+    static long? DeviceUser(SqliteConnection connection, SqliteTransaction transaction, string deviceHash)
+    {
+        using var select = Command(connection, transaction, "SELECT user_id FROM devices WHERE hash = $d;", ("$d", deviceHash));
+        return select.ExecuteScalar() as long?;
+    }
+
+    static string OpenSession(SqliteConnection connection, SqliteTransaction transaction, long userId, string tokenHash, string macHash, long now)
+    {
+        var session = Secrets.NewId();
+        Run(connection, transaction, """
+            INSERT INTO sessions (hash, user_id, token_hash, mac_hash, created_at) VALUES ($s, $u, $t, $m, $now);
+            """, ("$s", Secrets.Hash(session)), ("$u", userId), ("$t", tokenHash), ("$m", macHash), ("$now", now));
+        return session;
+    }
+
+    static void Run(SqliteConnection connection, SqliteTransaction transaction, string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(connection, transaction, sql, parameters);
+        command.ExecuteNonQuery();
+    }
+
+    static SqliteCommand Command(SqliteConnection connection, SqliteTransaction transaction, string sql, params (string Name, object? Value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+}
