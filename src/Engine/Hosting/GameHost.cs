@@ -1,0 +1,133 @@
+using Engine.Input;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.Tweens;
+
+namespace Engine.Hosting;
+
+/// The main loop and everything it owns. A window host supplies the clock, renderer and input source;
+/// the headless host supplies a manual clock, a recording renderer and scripted input.
+public class GameHost : IDisposable
+{
+    // A long stall (a breakpoint, a dragged window) must not turn into hundreds of fixed steps at once.
+    const double MaxCatchUp = 0.25;
+
+    readonly IInputSource input;
+    readonly InputFrame inputFrame = new();
+    readonly DrawTraversal drawing;
+    readonly List<Component> componentBuffer = [];
+    readonly List<GameObject> objectBuffer = [];
+    readonly bool ownsLog;
+    double lastClock;
+    double fixedAccumulator;
+
+    /// Builds a host on the given devices; <paramref name="log"/> null keeps the log in memory only.
+    public GameHost(IClock clock, IRenderer renderer, IInputSource input, string dataFolder, DebugLog? log = null)
+    {
+        Clock = clock;
+        Renderer = renderer;
+        this.input = input;
+        DataFolder = dataFolder;
+        ownsLog = log == null;
+        Log = log ?? new DebugLog();
+        Routines = new RoutineScheduler(Log);
+        Tweens = new TweenManager(Log);
+        Scene = new Scene.Scene(this);
+        Input = new InputRouter(Scene, Time, Log);
+        drawing = new DrawTraversal(renderer);
+        lastClock = clock.Seconds;
+        Scene.SetWindowSize(WindowSize.Width, WindowSize.Height);
+    }
+
+    /// The time source, read once at the start of every frame.
+    public IClock Clock { get; }
+
+    /// Where frames are drawn.
+    public IRenderer Renderer { get; }
+
+    /// The objects the loop runs.
+    public Scene.Scene Scene { get; }
+
+    /// Work posted from other threads, run at the start of the next frame.
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// The time of the current frame.
+    public FrameTime Time { get; } = new();
+
+    /// Timed routines, resumed after Update each frame and after FixedUpdate each fixed step.
+    public RoutineScheduler Routines { get; }
+
+    /// Tweens, advanced after the routines each frame.
+    public TweenManager Tweens { get; }
+
+    /// The debug log.
+    public DebugLog Log { get; }
+
+    /// Pointer and keyboard routing, and the keyboard focus.
+    public InputRouter Input { get; }
+
+    /// The persistent data folder: preferences, downloaded bundles, logs.
+    public string DataFolder { get; }
+
+    /// Platform services registered by the host's composition.
+    public ServiceRegistry Services { get; } = new();
+
+    /// The window's size in pixels; a change rescales the canvas on the next frame.
+    public PixelSize WindowSize { get; set; } = new(1280, 720);
+
+    /// The colour each frame is cleared to.
+    public Color ClearColor { get; set; } = Color.Black;
+
+    /// Runs one frame: time, main-thread work, input, fixed steps, Start/Update, routines, tweens, layout,
+    /// drawing, then the destructions requested during the frame.
+    public void RunFrame()
+    {
+        var now = Clock.Seconds;
+        var delta = Math.Max(0, now - lastClock);
+        lastClock = now;
+        Time.BeginFrame(delta, Clock.UnixSeconds);
+
+        MainThread.Drain(e => Log.Error($"main-thread work failed: {e}"));
+        Scene.SetWindowSize(WindowSize.Width, WindowSize.Height);
+
+        inputFrame.Clear();
+        input.Read(inputFrame);
+        Input.Process(inputFrame, WindowSize.Height);
+
+        Scene.RunStarts();
+        RunFixedSteps(Math.Min(delta * Time.TimeScale, MaxCatchUp));
+
+        Scene.RunStarts();
+        Scene.RunPerFrame(LifecycleHook.Update, componentBuffer);
+        Routines.Update(Time);
+        Tweens.Update(Time);
+
+        Scene.RunLayout(objectBuffer);
+        drawing.Draw(Scene, WindowSize.Width, WindowSize.Height, ClearColor);
+        Scene.FlushDestroyed();
+    }
+
+    /// Destroys the scene (OnDisable and OnDestroy run) and closes the log if the host made it.
+    public virtual void Dispose()
+    {
+        Scene.DestroyAll();
+        if (ownsLog) Log.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    void RunFixedSteps(double scaledDelta)
+    {
+        fixedAccumulator += scaledDelta;
+        var step = (double)Time.FixedDeltaTime;
+        // The small tolerance keeps sums like 0.02 × 3 from falling a hair short of a whole step.
+        while (fixedAccumulator >= step - 1e-9)
+        {
+            fixedAccumulator = Math.Max(0, fixedAccumulator - step);
+            Scene.RunPerFrame(LifecycleHook.FixedUpdate, componentBuffer);
+            Routines.FixedStep();
+            Scene.RunStarts();
+        }
+    }
+}

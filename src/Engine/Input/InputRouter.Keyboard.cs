@@ -1,0 +1,21 @@
+namespace Engine.Input;
+
+public sealed partial class InputRouter
+{
+    void RouteKeyboard(InputFrame frame)
+    {
+        if (frame.Text.Length > 0 && FocusedObject != null)
+        {
+            var text = frame.Text.ToString();
+            Send<ITextInputHandler>(FocusedObject, h => h.OnTextInput(text));
+        }
+        foreach (var press in frame.Keys)
+        {
+            var e = new KeyEventData(press.Key, frame.Modifiers, press.IsRepeat);
+            if (FocusedObject != null) Send<IKeyHandler>(FocusedObject, h => h.OnKey(e));
+            if (e.Used) continue;
+            try { KeyPressed?.Invoke(e); }
+            catch (Exception ex) { log.Error($"KeyPressed handler failed: {ex}"); }
+        }
+    }
+}
