@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine.Layout;
+using Engine.Tweens;
+
+namespace Engine.Tests.Tweens;
+
+public sealed class RectTweensTests : IDisposable
+{
+    readonly HostLoop loop = new();
+
+    public void Dispose() => loop.Dispose();
+
+    RectTransform NewRect(string name = "Box") => loop.Host.Scene.Create(name).Rect;
+
+    [Theory]
+    // Each property tweened from its value to (start + 100) in one second, linear: halfway after 0.5 s.
+    [InlineData("move")]
+    [InlineData("anchor")]
+    [InlineData("scale")]
+    [InlineData("uniform scale")]
+    [InlineData("size")]
+    [InlineData("rotate")]
+    public void Each_extension_moves_its_property_from_where_it_is_to_the_end(string kind)
+    {
+        var rect = NewRect();
+        Func<Vector2> read = kind switch
+        {
+            "move" => () => rect.Position,
+            "anchor" => () => rect.AnchoredPosition,
+            "scale" or "uniform scale" => () => rect.LocalScale,
+            "size" => () => rect.SizeDelta,
+            _ => () => new Vector2(rect.Rotation),
+        };
+        var start = read();
+        var end = start + new Vector2(100);
+        var tween = kind switch
+        {
+            "move" => rect.MoveTo(end, 1, Ease.Linear),
+            "anchor" => rect.AnchorMoveTo(end, 1, Ease.Linear),
+            "scale" => rect.ScaleTo(end, 1, Ease.Linear),
+            "uniform scale" => rect.ScaleTo(end.X, 1, Ease.Linear),
+            "size" => rect.SizeTo(end, 1, Ease.Linear),
+            _ => rect.RotateTo(end.X, 1, Ease.Linear),
+        };
+
+        loop.Frames(5);
+        Assert.Equal(start.X + 50, read().X, 2);
+        Assert.Equal(start.Y + 50, read().Y, 2);
+        loop.Frames(6);
+        Assert.Equal(end.X, read().X, 3);
+        Assert.Equal(end.Y, read().Y, 3);
+        Assert.False(tween.IsActive);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 40f)]
+    public void Kill_on_a_rectangle_ends_only_its_own_tweens(bool complete, float killedValue)
+    {
+        var a = NewRect("A");
+        var b = NewRect("B");
+        a.AnchorMoveTo(new Vector2(40, 0), 1).SetDelay(5);
+        b.AnchorMoveTo(new Vector2(40, 0), 1);
+
+        a.Kill(complete);
+        loop.Frames(11);
+
+        Assert.Equal(killedValue, a.AnchoredPosition.X, 3);
+        Assert.Equal(40f, b.AnchoredPosition.X, 3);
+        Assert.Equal(0, loop.Host.Tweens.Count);
+    }
+
+    [Fact]
+    public void Destroying_the_object_stops_its_tweens_where_they_were()
+    {
+        var rect = NewRect();
+        rect.AnchorMoveTo(new Vector2(100, 0), 1, Ease.Linear);
+        loop.Frames(3);
+
+        rect.GameObject.Destroy();
+        loop.Frames(5);
+
+        // Destruction lands at the end of the next frame, which still moves the object once.
+        Assert.Equal(40f, rect.AnchoredPosition.X, 2);
+        Assert.Equal(0, loop.Host.Tweens.Count);
+    }
+
+    [Fact]
+    public void Fade_changes_the_groups_opacity_and_dies_with_the_group()
+    {
+        var group = loop.Host.Scene.Create("Panel").AddComponent<CanvasGroup>();
+        group.FadeTo(0, 0.5f, Ease.Linear);
+        loop.Frames(6);
+        Assert.Equal(0f, group.Alpha);
+
+        group.FadeTo(1, 1, Ease.Linear);
+        loop.Frames(2);
+        group.GameObject.Destroy();
+        loop.Frames(3);
+        Assert.Equal(0.3f, group.Alpha, 3);
+    }
+}
