@@ -4,6 +4,7 @@ namespace Engine.Tweens;
 
 /// A tween made of tweens and callbacks placed on one timeline. Its children start when the timeline reaches
 /// them, so a tween appended after another on the same property starts from where the first ended.
+/// A child's delay and loops are read when it is added, so set them first.
 public sealed class Sequence : Tween
 {
     readonly List<(double At, Tween Tween)> children = [];

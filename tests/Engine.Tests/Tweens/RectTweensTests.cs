@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Layout;
+using Engine.Rendering;
 using Engine.Tweens;
 
 namespace Engine.Tests.Tweens;
@@ -98,5 +99,27 @@ public sealed class RectTweensTests : IDisposable
         group.GameObject.Destroy();
         loop.Frames(3);
         Assert.Equal(0.3f, group.Alpha, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 1f)]
+    public void Colour_tween_of_a_graphic_can_be_killed_through_its_component(bool complete, float red)
+    {
+        var swatch = loop.Host.Scene.Create("Swatch").AddComponent<Swatch>();
+        swatch.Color = Color.Black;
+        swatch.ColorTo(new Color(1, 0, 0), 1, Ease.Linear);
+        loop.Frames(5);
+
+        swatch.KillTweens(complete);
+
+        Assert.Equal(red, swatch.Color.R, 3);
+        Assert.Equal(0, loop.Host.Tweens.Count);
+    }
+
+    /// A graphic that draws nothing, to carry a colour.
+    public sealed class Swatch : Graphic
+    {
+        public override void Draw(DrawContext ctx) { }
     }
 }
