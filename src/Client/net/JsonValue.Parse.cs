@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
@@ -26,7 +27,22 @@ public sealed partial class JsonValue
         ArgumentNullException.ThrowIfNull(text);
         error = null;
         if (string.IsNullOrWhiteSpace(text)) return new(JsonKind.Null);
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), ReaderOptions);
+        // A pooled buffer: a large batch would otherwise land on the large-object heap on every arrival.
+        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            return Build(bytes.AsSpan(0, Encoding.UTF8.GetBytes(text, bytes)), out error);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    static JsonValue? Build(ReadOnlySpan<byte> utf8, out string? error)
+    {
+        error = null;
+        var reader = new Utf8JsonReader(utf8, ReaderOptions);
         var open = new Stack<JsonValue>();
         JsonValue? root = null;
         string? name = null;

@@ -35,8 +35,6 @@ public sealed partial class JsonValue
     /// A string value.
     public static JsonValue FromText(string text) => new(JsonKind.String, text ?? throw new ArgumentNullException(nameof(text)));
 
-    internal static JsonValue Scalar(JsonKind kind, string text) => new(kind, text);
-
     /// True for a null value.
     public bool IsNull => Kind == JsonKind.Null;
 

@@ -9,8 +9,8 @@ static partial class LogMaskesi
 {
     const int Acik = 4;
 
-    // A quoted value (escapes included) or a bare one such as a number, after one of the four names.
-    [GeneratedRegex("\"(?:_t|token|token_id|session_id)\"\\s*:\\s*(?:\"(?<deger>(?:[^\"\\\\]|\\\\.)*)\"|(?<deger>[^\\s,}\\]\"]+))")]
+    // A quoted value (escapes included) or a number, after one of the four names.
+    [GeneratedRegex("\"(?:_t|token|token_id|session_id)\"\\s*:\\s*(?:\"(?<deger>(?:[^\"\\\\]|\\\\.)*)\"|(?<deger>-?[0-9][0-9.eE+-]*))")]
     private static partial Regex Anahtarlar();
 
     public static string Maskele(string satir) => Anahtarlar().Replace(satir, m =>

@@ -44,6 +44,15 @@ public class JsonValuePrintTests
     }
 
     [Fact]
+    public void A_lone_surrogate_prints_as_the_replacement_character()
+    {
+        var value = JsonValue.NewObject();
+        value.Add("t", "cut \ud83d");
+
+        Assert.Equal("{\"t\":\"cut \ufffd\"}", value.Print());
+    }
+
+    [Fact]
     public void Deep_values_print_without_running_out_of_stack()
     {
         const int depth = 50_000;

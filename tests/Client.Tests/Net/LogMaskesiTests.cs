@@ -10,6 +10,7 @@ public class LogMaskesiTests
     [InlineData("""{"session_id":123456789}""", """{"session_id":1234…}""")]
     [InlineData("""{"token":"ab"}""", """{"token":"ab…"}""")]
     [InlineData("""{"token":""}""", """{"token":""}""")]
+    [InlineData("""{"token":null,"_t":true}""", """{"token":null,"_t":true}""")]
     [InlineData("""{"token":"ab\"cdefg"}""", """{"token":"ab\"…"}""")]
     [InlineData("""{"my_t":"abcdefg","tokens":"abcdefg","id":"abcdefg"}""", """{"my_t":"abcdefg","tokens":"abcdefg","id":"abcdefg"}""")]
     [InlineData("""{"a":{"token_id":"xxxxyyyy"},"b":[{"session_id":"zzzzwwww"}]}""", """{"a":{"token_id":"xxxx…"},"b":[{"session_id":"zzzz…"}]}""")]
