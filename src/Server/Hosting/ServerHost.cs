@@ -7,6 +7,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using OkeyServer.Data;
 using OkeyServer.Protocol;
+using OkeyServer.SocketIo;
 using OkeyServer.Storage;
 
 namespace OkeyServer.Hosting;
@@ -28,10 +29,12 @@ public static class ServerHost
         builder.Services.AddStorage(options.DataDir);
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
+        builder.Services.AddSocketIo();
 
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
         app.Services.GetRequiredService<DataSetCatalog>();
+        app.MapSocketIo();
         app.MapGet("/health", () => Results.Ok("ok"));
         app.MapRequestEndpoint();
         return app;
