@@ -58,7 +58,8 @@ public static class TileArt
             c.DrawRoundRect(Body, Radius, Radius, line);
     }
 
-    static void Face(SKCanvas c, Fonts fonts, string number, SKColor colour)
+    /// A numbered face: the body, the engraved coloured numeral and the heart mark.
+    public static void Face(SKCanvas c, Fonts fonts, string number, SKColor colour)
     {
         Blank(c);
         var size = number.Length > 1 ? 66f : 78f;
@@ -118,7 +119,8 @@ public static class TileArt
         Gfx.Text(c, "OKEY", Width / 2f, 128, 22, fonts.Bold, text);
     }
 
-    static void Back(SKCanvas c)
+    /// The face-down tile: teal with a gold border and star.
+    public static void Back(SKCanvas c)
     {
         Blank(c, Gfx.Hex(0x2E9D8F), Gfx.Hex(0x1B6F66));
         var inset = Body;
