@@ -129,4 +129,25 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
 
         Assert.False(socket.IsConnected);
     }
+
+    [Fact]
+    public async Task After_a_dropped_connection_it_comes_back_by_itself_and_says_so()
+    {
+        var connects = 0;
+        string? reason = null;
+        socket.Connected += () => connects++;
+        socket.Disconnected += r => reason = r;
+        socket.Connect(server.Address, Credentials, reconnection: true);
+        await pump.UntilAsync(() => connects == 1);
+
+        var port = server.Address.Port;
+        await server.DisposeAsync();
+        await pump.UntilAsync(() => reason != null);
+        server = await PushTestServer.StartAsync(port);
+        socket.Connect(server.Address, Credentials, reconnection: true);   // a repeat while coming back changes nothing
+        await pump.UntilAsync(() => connects == 2, seconds: 60);
+
+        Assert.True(socket.IsConnected);
+        Assert.True(server.Hub.IsConnected(PushTestServer.UserId));
+    }
 }
