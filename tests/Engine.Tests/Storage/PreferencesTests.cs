@@ -175,19 +175,18 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_reports_false_and_keeps_the_old_file()
+    public void A_failed_save_reports_false_and_leaves_what_was_there()
     {
-        var prefs = Open();
-        prefs.SetString("a", "old");
-        prefs.Save();
-        // A folder in the file's place makes the rename fail the way a read-only disk would.
-        var blocked = Preferences.Open(Path.Combine(folder, "sub"), log, clock, fileName: "store");
-        Directory.CreateDirectory(Path.Combine(folder, "sub", "store"));
-        blocked.SetString("a", "new");
+        var sub = Path.Combine(folder, "sub");
+        var prefs = Preferences.Open(sub, log, clock, fileName: "store");
+        // A folder in the file's place makes the rename fail the way a refusing disk would.
+        Directory.CreateDirectory(Path.Combine(sub, "store", "inside"));
+        prefs.SetString("a", "new");
 
-        Assert.False(blocked.Save());
+        Assert.False(prefs.Save());
+
         Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
-        Assert.Single(Directory.GetFileSystemEntries(Path.Combine(folder, "sub")));
-        Assert.Equal("old", Open().GetString("a"));
+        Assert.Equal([Path.Combine(sub, "store")], Directory.GetFileSystemEntries(sub));   // no temporary file left
+        Assert.True(Directory.Exists(Path.Combine(sub, "store", "inside")));
     }
 }
