@@ -13,7 +13,8 @@ public static class FinishFinder
             if (left.Count == 0)
                 return new FinishPlan(Arranger.Layout(pairs, []), finishing, okey.IsWild(finishing) ? FinishKind.PairsWithOkey : FinishKind.Pairs);
         }
-        if (pairsOnly) return null;
+        // A finish places all but one tile, so a rack whose best arrangement places fewer cannot finish.
+        if (pairsOnly || new MeldSolver(rack, okey).BestCount() < rack.Count - 1) return null;
         foreach (var finishing in FinishingOrder(rack, okey))
         {
             var rest = rack.Where(t => t.Id != finishing.Id).ToList();

@@ -1,0 +1,4 @@
+namespace OkeyServer.Game.Table.Commands;
+
+/// A player or spectator goes away.
+public sealed record LeaveTable(string UserId) : TableCommand;

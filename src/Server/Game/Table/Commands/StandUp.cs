@@ -1,0 +1,4 @@
+namespace OkeyServer.Game.Table.Commands;
+
+/// A seated player becomes a spectator.
+public sealed record StandUp(string UserId) : TableCommand;

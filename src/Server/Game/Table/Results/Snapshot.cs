@@ -1,0 +1,4 @@
+namespace OkeyServer.Game.Table.Results;
+
+/// The table as the asking person sees it.
+public sealed record Snapshot(TableView View) : TableResult;

@@ -1,0 +1,24 @@
+namespace OkeyServer.Game.Table.Results;
+
+/// Why a table refused a command.
+public enum TableRefusal
+{
+    NotAtTable,
+    NotSeated,
+    AlreadySeated,
+    SeatTaken,
+    NoFreeSeat,
+    NotEnoughGold,
+    NotHost,
+    NotEnoughPlayers,
+    SpectatorsClosed,
+    WrongState,
+    UnknownTile,
+    BadLayout,
+    NotYourTurn,
+    MustDrawFirst,
+    AlreadyDrawn,
+    NoDiscardToTake,
+    TileNotInRack,
+    PairsAlreadyDeclared,
+}
