@@ -9,6 +9,7 @@ public static class ProtocolLimits
     /// Deepest nesting of a request's JSON.
     public const int MaxDepth = 16;
 
-    /// Longest request line Kestrel reads, so that an over-long request still reaches the endpoint and gets its refusal.
-    public const int MaxRequestLineBytes = 3 * MaxRequestChars;
+    /// Longest request line Kestrel reads, so that an over-long request still reaches the endpoint and gets its refusal;
+    /// one character may arrive as up to nine bytes of percent-encoding.
+    public const int MaxRequestLineBytes = 9 * MaxRequestChars + 1024;
 }

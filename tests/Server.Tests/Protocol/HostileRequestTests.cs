@@ -26,6 +26,7 @@ public class HostileRequestTests
         "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"a","device_id":"b"}"""),
         "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"d","x":""" + new string('[', 40) + new string(']', 40) + "}"),
         "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"d","pad":""" + "\"" + new string('a', 40_000) + "\"}"),
+        "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"d","pad":""" + "\"" + new string('ş', 33_000) + "\"}"),
     };
 
     [Theory]
