@@ -19,6 +19,12 @@ internal sealed class EngineIoEndpoint(
     /// Sessions currently open, of any state.
     public int SessionCount => sessions.Count;
 
+    /// Ends every session at once; the server is stopping and would otherwise wait for them.
+    public void AbortAll()
+    {
+        foreach (var s in sessions.Values) s.Abort("server stopping");
+    }
+
     public async Task HandleAsync(HttpContext context)
     {
         var query = context.Request.Query;

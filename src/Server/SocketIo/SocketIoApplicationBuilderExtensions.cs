@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Options;
 
 namespace OkeyServer.SocketIo;
@@ -12,6 +13,7 @@ public static class SocketIoApplicationBuilderExtensions
     public static IApplicationBuilder MapSocketIo(this IApplicationBuilder app)
     {
         var endpoint = app.ApplicationServices.GetRequiredService<EngineIoEndpoint>();
+        app.ApplicationServices.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(endpoint.AbortAll);
         var path = app.ApplicationServices.GetRequiredService<IOptions<SocketIoOptions>>().Value.Path.TrimEnd('/');
         // The websocket middleware lives in this branch only, so the rest of the server is unaffected.
         return app.Map(new PathString(path), branch =>

@@ -137,8 +137,9 @@ internal sealed class SocketIoConnection
             // Armed before the connect answer leaves, so the first ping is due one interval after the client joined.
             pingTimer.Change(pingInterval, pingInterval);
         }
-        hub.Add(this);
+        // The answer is queued before the hub lists the connection, so no push can overtake it.
         engine.Send(SocketIoPacket.Connect + JsonSerializer.Serialize(new { sid = SocketId }));
+        hub.Add(this);
         log.LogInformation("socket {Id}: uid {Uid} sid {Sid} joined over {Transport}", SocketId, UserId,
             SecretMask.Mask(credentials.Value.SessionId), engine.TransportName);
     }
