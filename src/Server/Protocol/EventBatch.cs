@@ -8,9 +8,6 @@ public sealed class EventBatch
 {
     readonly JsonArray events = [];
 
-    /// Number of events added so far.
-    public int Count => events.Count;
-
     /// Appends an event; a null payload leaves out "d".
     public EventBatch Add(string name, JsonNode? payload = null)
     {
