@@ -35,4 +35,38 @@ static class RiggedHands
         var tile = hand.LastDrawn is { } drawn && !hand.Okey.IsWild(drawn) ? drawn : rack.First(t => !hand.Okey.IsWild(t));
         Assert.True(HandRules.Discard(hand, seat, tile).Accepted);
     }
+
+    /// Gives <paramref name="seat"/> exactly <paramref name="wanted"/> (same count as it holds) by swapping
+    /// tiles with the other racks and the centre pile, so every tile stays somewhere once.
+    public static void Give(HandState hand, Seat seat, IReadOnlyList<Tile> wanted)
+    {
+        var rack = hand.racks[(int)seat]!;
+        Assert.Equal(rack.Count, wanted.Count);
+        var spare = new Queue<Tile>(rack.Where(t => !wanted.Contains(t)));
+        foreach (var tile in wanted.Where(t => !rack.Contains(t)))
+        {
+            var from = hand.InPlay.Select(s => hand.racks[(int)s]!).Append(hand.centre).First(l => l.Contains(tile));
+            var give = spare.Dequeue();
+            from[from.IndexOf(tile)] = give;
+            rack[rack.IndexOf(give)] = tile;
+        }
+    }
+
+    /// Fourteen tiles that finish as three runs, in colours other than the okey's, so no okey is among them.
+    public static RackLayout FinishingLayout(OkeyInfo okey)
+    {
+        var colours = Enumerable.Range(0, 4).Select(c => (TileColour)c).Where(c => c != okey.OkeyFace.Colour).ToArray();
+        var slots = new Tile?[RackLayout.SlotCount];
+        void Run(int at, TileColour colour, int length)
+        {
+            for (var n = 1; n <= length; n++) slots[at + n - 1] = new Tile((int)colour * 13 + n);
+        }
+        Run(0, colours[0], 5);
+        Run(6, colours[1], 5);
+        Run(13, colours[2], 4);
+        return new RackLayout(slots);
+    }
+
+    /// An okey tile (never the indicator: the indicator is the number before the okey).
+    public static Tile OkeyTile(OkeyInfo okey) => new(okey.OkeyFace.Index + 1);
 }

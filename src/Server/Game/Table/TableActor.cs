@@ -1,0 +1,63 @@
+using System.Threading.Channels;
+using Microsoft.Extensions.Logging;
+using OkeyServer.Game.Rules;
+using OkeyServer.Game.Table.Commands;
+using OkeyServer.Game.Table.Events;
+using OkeyServer.Game.Table.Results;
+
+namespace OkeyServer.Game.Table;
+
+/// One table behind a queue: its state is touched only inside <see cref="RunAsync"/>, one command at a time.
+/// The table's own timers post into the same queue, so a timeout and a player's move never overlap.
+public sealed class TableActor
+{
+    readonly Channel<Envelope> inbox = Channel.CreateUnbounded<Envelope>(new() { SingleReader = true });
+    readonly ILogger log;
+
+    public TableActor(TableSettings settings, TimeProvider time, IRandomSource random, IGoldBank bank, ITableListener listener, ILogger log)
+    {
+        this.log = log;
+        Table = new GameTable(settings, time, random, bank, listener, c => Post(c));
+    }
+
+    /// Read it only from inside a command (or after <see cref="Complete"/>); it belongs to the queue.
+    internal GameTable Table { get; }
+
+    public string Id => Table.Id;
+
+    /// Queues a command; the task completes (never on the table's thread) once the table has handled it.
+    public Task<TableResult> Send(TableCommand command)
+    {
+        // Continuations run asynchronously: callers never resume inside the table's loop.
+        var done = new TaskCompletionSource<TableResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+        return inbox.Writer.TryWrite(new Envelope(command, done))
+            ? done.Task
+            : Task.FromException<TableResult>(new ObjectDisposedException($"table {Id}"));
+    }
+
+    /// Queues a command without waiting for its answer (timers, bots).
+    public void Post(TableCommand command) => inbox.Writer.TryWrite(new Envelope(command, null));
+
+    /// Stops taking commands; <see cref="RunAsync"/> ends after the queued ones.
+    public void Complete() => inbox.Writer.TryComplete();
+
+    /// The table's loop; the registry starts it once.
+    public async Task RunAsync()
+    {
+        await foreach (var envelope in inbox.Reader.ReadAllAsync())
+        {
+            try
+            {
+                var result = Table.Handle(envelope.Command);
+                envelope.Done?.SetResult(result);
+            }
+            catch (Exception e)
+            {
+                log.LogError(e, "table {Id}: {Command}", Id, envelope.Command);
+                envelope.Done?.SetException(e);
+            }
+        }
+    }
+
+    readonly record struct Envelope(TableCommand Command, TaskCompletionSource<TableResult>? Done);
+}

@@ -1,0 +1,67 @@
+using OkeyServer.Game.Rules;
+using OkeyServer.Game.Table;
+using OkeyServer.Game.Table.Commands;
+using OkeyServer.Game.Table.Events;
+using OkeyServer.Game.Table.Results;
+
+namespace Server.Tests.Game;
+
+/// A table driven by hand on one thread: commands posted by its timers wait in a queue until the test drains it.
+sealed class TableHarness : ITableListener
+{
+    readonly Queue<TableCommand> posted = new();
+
+    public TableHarness(TableSettings settings, int seed = 1, long startingGold = 1000)
+    {
+        Bank = new InMemoryGoldBank(startingGold);
+        Table = new GameTable(settings, Time, new SeededRandomSource(seed), Bank, this, posted.Enqueue);
+    }
+
+    public ManualTimeProvider Time { get; } = new();
+    public InMemoryGoldBank Bank { get; }
+    public GameTable Table { get; }
+    public List<TableEvent> Events { get; } = [];
+
+    public void Publish(TableEvent e) => Events.Add(e);
+
+    public TableResult Send(TableCommand command)
+    {
+        var result = Table.Handle(command);
+        Drain();
+        return result;
+    }
+
+    /// Moves time on, handling every command the timers post on the way.
+    public void Advance(TimeSpan by)
+    {
+        Time.Advance(by);
+        Drain();
+    }
+
+    /// Fires the next timer and handles what it posted; false when nothing is waiting.
+    public bool Step()
+    {
+        if (!Time.FireNext()) return false;
+        Drain();
+        return true;
+    }
+
+    void Drain()
+    {
+        while (posted.TryDequeue(out var command)) Table.Handle(command);
+    }
+
+    public IEnumerable<T> Of<T>() where T : TableEvent => Events.OfType<T>();
+
+    public static PlayerProfile Person(string name) => new(name);
+
+    /// Seats four people (k, b, g, d = u1..u4), runs the countdown and returns the hand dealt.
+    public HandState StartWithFour()
+    {
+        for (var i = 1; i <= 4; i++) Send(new SitDown($"u{i}", Person($"u{i}"), (Seat)(i - 1)));
+        Advance(Table.Settings.Countdown);
+        return Table.Hand!;
+    }
+
+    public string UserAt(Seat seat) => $"u{(int)seat + 1}";
+}
