@@ -16,9 +16,6 @@ internal sealed class EngineIoEndpoint(
     readonly ILogger engineLog = logs.CreateLogger("OkeyServer.SocketIo.Engine");
     readonly ILogger socketLog = logs.CreateLogger("OkeyServer.SocketIo.Socket");
 
-    /// Sessions currently open, of any state.
-    public int SessionCount => sessions.Count;
-
     /// Ends every session at once; the server is stopping and would otherwise wait for them.
     public void AbortAll()
     {

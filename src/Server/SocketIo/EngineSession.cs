@@ -14,7 +14,6 @@ internal sealed partial class EngineSession
     readonly TimeProvider time;
     readonly ILogger log;
     readonly CancellationTokenSource lifetime = new();
-    readonly TaskCompletionSource closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly Lock timers = new();
     readonly Lock inbound = new();
     readonly ITimer pingTimer;
@@ -52,8 +51,6 @@ internal sealed partial class EngineSession
     public string TransportName => transport == EngineTransport.WebSocket ? "websocket" : "polling";
 
     public bool IsOpen => Volatile.Read(ref state) == 0;
-
-    public Task Closed => closed.Task;
 
     /// Receives each Engine.IO message (the text after the "4"), in arrival order, never two at once.
     public Action<string>? MessageReceived { get; set; }
@@ -112,7 +109,6 @@ internal sealed partial class EngineSession
         }
         lifetime.Cancel();
         log.LogDebug("engine {Id}: ended ({Reason})", SecretMask.Mask(Id), reason);
-        closed.TrySetResult();
         Ended?.Invoke(this, reason);
     }
 

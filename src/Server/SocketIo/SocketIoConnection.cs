@@ -46,8 +46,6 @@ internal sealed class SocketIoConnection
 
     public DateTimeOffset ConnectedAt { get; private set; }
 
-    public Task Closed => engine.Closed;
-
     public PushConnectionInfo Info()
     {
         var ticks = Interlocked.Read(ref lastPongTicks);

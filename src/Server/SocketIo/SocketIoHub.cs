@@ -113,9 +113,12 @@ public sealed class SocketIoHub(ILogger<SocketIoHub> log) : IPushHub
     static string ValidJson(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
+        // A reader pass checks the text without building a document: pushes are the hot path.
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json));
         try
         {
-            using var doc = JsonDocument.Parse(json);
+            if (!reader.Read() || !reader.TrySkip() || reader.Read())
+                throw new ArgumentException("the argument is not one JSON value", nameof(json));
         }
         catch (JsonException e)
         {
