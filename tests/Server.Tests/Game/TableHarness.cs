@@ -22,7 +22,14 @@ sealed class TableHarness : ITableListener
     public GameTable Table { get; }
     public List<TableEvent> Events { get; } = [];
 
-    public void Publish(TableEvent e) => Events.Add(e);
+    /// Runs on every event as it is published, while the table is still in the state that published it.
+    public Action<TableEvent>? OnEvent { get; set; }
+
+    public void Publish(TableEvent e)
+    {
+        Events.Add(e);
+        OnEvent?.Invoke(e);
+    }
 
     public TableResult Send(TableCommand command)
     {

@@ -99,10 +99,8 @@ public sealed partial class GameTable
 
     IReadOnlyList<string> Only(Occupant occupant) => occupant.IsBot ? [] : [occupant.UserId];
 
-    void Publish(TableEvent e)
-    {
-        if (e.To.Count > 0) listener.Publish(e);
-    }
+    // Events with nobody to reach still go out: a listener may record or count them.
+    void Publish(TableEvent e) => listener.Publish(e);
 
     void PublishTable() => Publish(new TableChanged(Everyone(), ViewFor(null)));
 
