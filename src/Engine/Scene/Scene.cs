@@ -97,13 +97,16 @@ public sealed partial class Scene
             if (c.IsActiveAndEnabled && c.IsAlive) c.Run(hook);
     }
 
-    /// Raises size notifications for rectangles whose size changed; repeats while handlers resize others.
+    /// Runs the layout controllers, then raises size notifications for rectangles whose size changed;
+    /// repeats while handlers resize others.
     internal void RunLayout(List<GameObject> buffer)
     {
         for (var pass = 0; pass < 4; pass++)
         {
             buffer.Clear();
             CollectActive(Root, buffer);
+            // Layout groups and fitters move rectangles first, so the notifications below see the final sizes.
+            LayoutPass.Run(buffer);
             var changed = false;
             foreach (var obj in buffer)
             {
