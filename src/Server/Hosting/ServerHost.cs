@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using OkeyServer.Content;
 using OkeyServer.Data;
 using OkeyServer.Protocol;
 using OkeyServer.SocketIo;
@@ -37,6 +38,7 @@ public static class ServerHost
         app.MapSocketIo();
         app.MapGet("/health", () => Results.Ok("ok"));
         app.MapRequestEndpoint();
+        app.MapUpdateFiles();
         return app;
     }
 
