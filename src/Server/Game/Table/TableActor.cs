@@ -25,6 +25,11 @@ public sealed class TableActor
 
     public string Id => Table.Id;
 
+    /// Commands handled so far, for monitoring and benchmarks.
+    public long Handled => Interlocked.Read(ref handled);
+
+    long handled;
+
     /// Queues a command; the task completes (never on the table's thread) once the table has handled it.
     public Task<TableResult> Send(TableCommand command)
     {
@@ -49,6 +54,7 @@ public sealed class TableActor
             try
             {
                 var result = Table.Handle(envelope.Command);
+                Interlocked.Increment(ref handled);
                 envelope.Done?.SetResult(result);
             }
             catch (Exception e)
