@@ -1,1 +1,3 @@
-Console.WriteLine("Okey Masası");
+using Desktop;
+
+return DesktopApp.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);

@@ -1,0 +1,93 @@
+using Desktop.Hosting;
+using Desktop.Loading;
+using Desktop.Platform;
+using Desktop.Settings;
+using Engine.Hosting.Window;
+using Engine.Logging;
+
+namespace Desktop;
+
+/// The desktop application, from its arguments to its exit code: settings, data folder, log, the
+/// embedded server when no server is set, the window and the loading scene.
+public static class DesktopApp
+{
+    /// The game's name, shown in the title bar.
+    public const string Title = "Okey Masası";
+
+    /// Exit code of a bad setting.
+    public const int BadSettings = 2;
+
+    /// Exit code of a failure to start (no display, the server did not start) or to save the screenshot.
+    public const int Failed = 1;
+
+    /// Runs the application and answers the process exit code. <paramref name="installFolder"/> holds settings.json.
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment, string installFolder)
+    {
+        DesktopSettings settings;
+        try
+        {
+            settings = SettingsParser.Parse(new SettingsSources(ReadSettingsFile(installFolder), installFolder, environment, args, DefaultDataDir()));
+            if (settings.ShowVersion)
+            {
+                output.WriteLine(AppVersion.Text);
+                return 0;
+            }
+            DataFolder.EnsureWritable(settings.DataDir);
+        }
+        catch (SettingsException e)
+        {
+            error.WriteLine($"OkeyMasasi: {e.Message}");
+            return BadSettings;
+        }
+
+        using var log = new DebugLog(settings.LogFile, settings.Verbose);
+        log.Info($"{Title} {AppVersion.Text}; data folder {settings.DataDir}");
+        EmbeddedServer? server = null;
+        try
+        {
+            if (settings.ServerUrl == null)
+            {
+                server = Start(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server")), "the embedded server could not start", error, log);
+                if (server == null) return Failed;
+            }
+            settings = AddressDefaults.Resolve(settings, server?.Address);
+            log.Info($"server {settings.ServerUrl}, socket {settings.SocketUrl}, updates {settings.UpdateUrl}{(server != null ? " (embedded)" : "")}");
+
+            using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title }, settings.DataDir, log), "the window could not be opened", error, log);
+            if (host == null) return Failed;
+            DesktopServices.Register(host, settings);
+            LoadingScene.Build(host);
+            return host.Run(settings.ExitAfterSeconds, settings.ScreenshotPath) ? 0 : Failed;
+        }
+        finally
+        {
+            server?.Dispose();
+        }
+    }
+
+    /// The user's data folder, such as ~/.local/share/OkeyMasasi.
+    public static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "OkeyMasasi");
+
+    static string? ReadSettingsFile(string installFolder)
+    {
+        var path = Path.Combine(installFolder, SettingsParser.FileName);
+        try { return File.Exists(path) ? File.ReadAllText(path) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsException($"{path} cannot be read: {e.Message}");
+        }
+    }
+
+    // A start-up failure is one line for the user and the whole story in the log.
+    static T? Start<T>(Func<T> start, string what, TextWriter error, DebugLog log) where T : class
+    {
+        try { return start(); }
+        catch (Exception e)
+        {
+            error.WriteLine($"OkeyMasasi: {what}: {e.Message}");
+            log.Error($"{what}: {e}");
+            return null;
+        }
+    }
+}

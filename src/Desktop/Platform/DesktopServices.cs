@@ -1,0 +1,21 @@
+using Desktop.Settings;
+using Engine.Hosting.Window;
+using Engine.Platform;
+
+namespace Desktop.Platform;
+
+/// Registers the desktop's settings and platform services in a window host.
+public static class DesktopServices
+{
+    /// Puts <paramref name="settings"/> and each desktop service into <paramref name="host"/>'s registry.
+    public static void Register(WindowHost host, DesktopSettings settings)
+    {
+        host.Services.Set(settings);
+        host.Services.Set<IApplicationExit>(new DesktopExit(host));
+        host.Services.Set<IUrlOpener>(new BrowserUrlOpener(host.Log));
+        host.Services.Set<IClipboard>(new RaylibClipboard());
+        host.Services.Set<IDeviceId>(new DeviceIdFile(settings.DataDir));
+        host.Services.Set<INetworkInterfaces>(new SystemNetworkInterfaces());
+        host.Services.Set<INetworkStatus>(new SystemNetworkStatus());
+    }
+}

@@ -1,0 +1,36 @@
+namespace Desktop.Settings;
+
+/// The installation's settings after the file, the environment and the command line were merged. The
+/// addresses are null until the embedded server fills them in; the registered copy has them all.
+public sealed record DesktopSettings
+{
+    /// The game server's request address.
+    public Uri? ServerUrl { get; init; }
+
+    /// The Socket.IO address.
+    public Uri? SocketUrl { get; init; }
+
+    /// The update server's base address.
+    public Uri? UpdateUrl { get; init; }
+
+    /// The persistent data folder (preferences, bundles, logs), absolute.
+    public required string DataDir { get; init; }
+
+    /// Seconds of run time after which the application quits by itself.
+    public double? ExitAfterSeconds { get; init; }
+
+    /// Where the last frame is saved as PNG when quitting.
+    public string? ScreenshotPath { get; init; }
+
+    /// The debug log is also written to the console.
+    public bool Verbose { get; init; }
+
+    /// Only the version is printed.
+    public bool ShowVersion { get; init; }
+
+    /// True when the addresses point at the server started inside this process.
+    public bool EmbeddedServer { get; init; }
+
+    /// The debug log file inside the data folder.
+    public string LogFile => Path.Combine(DataDir, "logs", "debug.log");
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Desktop.Settings;
+
+/// Merges settings.json, then the environment, then the command line (later wins) into <see cref="DesktopSettings"/>.
+public static class SettingsParser
+{
+    /// The name of the settings file beside the executable.
+    public const string FileName = "settings.json";
+
+    static readonly string[] Flags = ["--verbose", "--version"];
+
+    /// One setting that can come from every source.
+    sealed record Layered(string Option, string Environment, string FileKey);
+
+    static readonly Layered Server = new("--server-url", "OKEY_SERVER_URL", "serverUrl");
+    static readonly Layered Socket = new("--socket-url", "OKEY_SOCKET_URL", "socketUrl");
+    static readonly Layered Update = new("--update-url", "OKEY_UPDATE_URL", "updateUrl");
+    static readonly Layered Data = new("--data-dir", "OKEY_DATA_DIR", "dataDir");
+    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Data.Option, "--exit-after", "--screenshot"];
+
+    /// The merged settings; throws <see cref="SettingsException"/> naming the first bad value and its source.
+    public static DesktopSettings Parse(SettingsSources sources)
+    {
+        var file = ReadFile(sources.FileText);
+        var options = ReadArgs(sources.Args);
+
+        var exitText = options.GetValueOrDefault("--exit-after");
+        var screenshot = options.GetValueOrDefault("--screenshot");
+        return new DesktopSettings
+        {
+            ServerUrl = Address(Server, file, sources.Environment, options),
+            SocketUrl = Address(Socket, file, sources.Environment, options),
+            UpdateUrl = Address(Update, file, sources.Environment, options),
+            DataDir = DataDir(file, sources, options),
+            ExitAfterSeconds = exitText == null ? null : Seconds(exitText),
+            ScreenshotPath = screenshot == null ? null : Path.GetFullPath(NotEmpty(screenshot, "--screenshot")),
+            Verbose = options.ContainsKey("--verbose"),
+            ShowVersion = options.ContainsKey("--version"),
+        };
+    }
+
+    static Dictionary<string, string> ReadArgs(IReadOnlyList<string> args)
+    {
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var equals = arg.IndexOf('=');
+            var name = arg.StartsWith("--", StringComparison.Ordinal) && equals > 0 ? arg[..equals] : arg;
+            if (Flags.Contains(name) && equals < 0) found[name] = "";
+            else if (ValueOptions.Contains(name))
+            {
+                if (equals > 0) found[name] = arg[(equals + 1)..];
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) found[name] = args[++i];
+                else throw new SettingsException($"{name} needs a value");
+            }
+            else throw new SettingsException($"unknown option \"{arg}\"; the options are {string.Join(", ", ValueOptions.Concat(Flags))}");
+        }
+        return found;
+    }
+
+    static Dictionary<string, string> ReadFile(string? text)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (string.IsNullOrWhiteSpace(text)) return values;
+        JsonDocument document;
+        try { document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (JsonException e) { throw new SettingsException($"{FileName}: not valid JSON (line {e.LineNumber + 1}): {e.Message}"); }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException($"{FileName}: the top level must be an object");
+            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Data.FileKey })
+            {
+                if (!document.RootElement.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) continue;
+                if (value.ValueKind != JsonValueKind.String) throw new SettingsException($"{FileName}: \"{key}\" must be a text");
+                values[key] = value.GetString()!;
+            }
+        }
+        return values;
+    }
+
+    // Later sources win; an empty environment variable counts as unset, as shells commonly leave them.
+    static (string Value, string Source)? Pick(Layered s, Dictionary<string, string> file, Func<string, string?> env, Dictionary<string, string> options)
+    {
+        if (options.TryGetValue(s.Option, out var option)) return (option, s.Option);
+        if (env(s.Environment) is { Length: > 0 } fromEnv) return (fromEnv, s.Environment);
+        if (file.TryGetValue(s.FileKey, out var fromFile)) return (fromFile, $"{FileName} \"{s.FileKey}\"");
+        return null;
+    }
+
+    static Uri? Address(Layered s, Dictionary<string, string> file, Func<string, string?> env, Dictionary<string, string> options)
+    {
+        if (Pick(s, file, env, options) is not { } picked) return null;
+        var (text, source) = picked;
+        if (Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Host.Length > 0) return uri;
+        throw new SettingsException($"{source}: \"{text}\" is not an absolute http:// or https:// address");
+    }
+
+    static string DataDir(Dictionary<string, string> file, SettingsSources sources, Dictionary<string, string> options)
+    {
+        if (Pick(Data, file, sources.Environment, options) is not { } picked) return Path.GetFullPath(sources.DefaultDataDir);
+        var (text, source) = picked;
+        NotEmpty(text, source);
+        // A relative folder in the file belongs to the installation; elsewhere it is the user's working folder.
+        return source.StartsWith(FileName, StringComparison.Ordinal) ? Path.GetFullPath(text, sources.FileFolder) : Path.GetFullPath(text);
+    }
+
+    static double Seconds(string text)
+    {
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0) return seconds;
+        throw new SettingsException($"--exit-after: \"{text}\" is not a number of seconds");
+    }
+
+    static string NotEmpty(string text, string source) =>
+        string.IsNullOrWhiteSpace(text) ? throw new SettingsException($"{source}: the value is empty") : text;
+}

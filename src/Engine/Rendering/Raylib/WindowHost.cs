@@ -1,0 +1,86 @@
+using Engine.Logging;
+using Raylib_cs;
+
+namespace Engine.Hosting.Window;
+
+/// The real loop in a Raylib window: the system clock, the Raylib renderer and the window's input.
+/// Raylib has one window per process, so only one host can be open at a time; it belongs to the thread
+/// that opened it.
+public sealed class WindowHost : GameHost
+{
+    bool quitRequested;
+
+    WindowHost(RaylibRenderer renderer, string dataFolder, DebugLog? log)
+        : base(new SystemClock(), renderer, new RaylibInput(), dataFolder, log)
+    {
+        WindowRenderer = renderer;
+        WindowSize = new PixelSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// The renderer drawing into the window.
+    public RaylibRenderer WindowRenderer { get; }
+
+    /// True once <see cref="Quit"/> was called.
+    public bool QuitRequested => quitRequested;
+
+    /// Opens the window and builds a host on it; throws when no window can be opened (no display) or one is open.
+    public static WindowHost Open(WindowOptions options, string dataFolder, DebugLog? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (Raylib.IsWindowReady()) throw new InvalidOperationException("a window is already open: Raylib has one window per process");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Size.Width, options.Size.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened; is a display available (DISPLAY)?");
+        // Escape belongs to the game (it closes dialogs), not to Raylib's close-on-escape.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        Raylib.SetWindowMinSize(320, 180);
+        return new WindowHost(new RaylibRenderer(), dataFolder, log);
+    }
+
+    /// Ends <see cref="Run"/> after the current frame.
+    public void Quit() => quitRequested = true;
+
+    /// Runs one frame at the window's current size.
+    public void Step()
+    {
+        var size = new PixelSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A minimised window reports no area; the canvas keeps its last real size.
+        if (size.Width > 0 && size.Height > 0 && !Raylib.IsWindowMinimized()) WindowSize = size;
+        RunFrame();
+    }
+
+    /// Runs frames until the window is closed, <see cref="Quit"/> is called or <paramref name="exitAfterSeconds"/>
+    /// of run time have passed; then saves the last frame to <paramref name="screenshotPath"/> when one is given.
+    /// False only when a screenshot was asked for and could not be saved.
+    public bool Run(double? exitAfterSeconds = null, string? screenshotPath = null)
+    {
+        var start = Clock.Seconds;
+        while (!quitRequested && !Raylib.WindowShouldClose())
+        {
+            Step();
+            if (exitAfterSeconds is { } limit && Clock.Seconds - start >= limit) break;
+        }
+        if (screenshotPath == null) return true;
+        var saved = WindowRenderer.SaveScreenshot(screenshotPath);
+        if (saved) Log.Info($"screenshot saved to {Path.GetFullPath(screenshotPath)}");
+        else Log.Error($"screenshot could not be saved to {Path.GetFullPath(screenshotPath)}");
+        return saved;
+    }
+
+    /// Asks the window system for a new size; it takes effect within the next frames.
+    public void Resize(PixelSize size) => Raylib.SetWindowSize(size.Width, size.Height);
+
+    /// Destroys the scene, releases the textures and closes the window.
+    public override void Dispose()
+    {
+        base.Dispose();
+        WindowRenderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Engine.Hosting.Window;
+
+/// How the window opens.
+public sealed record WindowOptions
+{
+    /// The title bar text.
+    public string Title { get; init; } = "";
+
+    /// The first size of the drawing area in pixels.
+    public PixelSize Size { get; init; } = new(1280, 720);
+
+    /// Waits for the display's refresh on each frame.
+    public bool VSync { get; init; } = true;
+
+    /// Frames per second Raylib paces the loop to; 0 runs as fast as it can.
+    public int TargetFps { get; init; } = 60;
+
+    /// Four-sample antialiasing of the window's buffer.
+    public bool Msaa { get; init; } = true;
+
+    /// The user may resize the window.
+    public bool Resizable { get; init; } = true;
+}
