@@ -16,12 +16,13 @@ public sealed unsafe class Font
 
     Font(byte[] ttf, string name)
     {
+        var offset = FontFileCheck.FirstFontOffset(ttf, name);
         // The pinned heap keeps the bytes where stb's pointer expects them for the font's whole life.
         data = GC.AllocateUninitializedArray<byte>(ttf.Length, pinned: true);
         ttf.CopyTo(data, 0);
         fixed (byte* p = data)
         {
-            if (StbTrueType.stbtt_InitFont(info, p, StbTrueType.stbtt_GetFontOffsetForIndex(p, 0)) == 0)
+            if (StbTrueType.stbtt_InitFont(info, p, offset) == 0)
                 throw new InvalidDataException($"{name}: not a TrueType font");
         }
         Name = name;
@@ -35,11 +36,10 @@ public sealed unsafe class Font
         hasKerning = info.kern != 0 || info.gpos != 0;
     }
 
-    /// Parses a font from the bytes of a .ttf file; throws <see cref="InvalidDataException"/> when they are not one.
+    /// Parses a font from the bytes of a .ttf or .otf file; throws <see cref="InvalidDataException"/> when they are not a usable font.
     public static Font FromBytes(byte[] ttf, string name = "")
     {
         ArgumentNullException.ThrowIfNull(ttf);
-        if (ttf.Length < 12) throw new InvalidDataException($"{name}: not a TrueType font");
         return new Font(ttf, name);
     }
 
