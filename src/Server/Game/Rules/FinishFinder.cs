@@ -6,7 +6,9 @@ public static class FinishFinder
 {
     public static FinishPlan? Find(IReadOnlyCollection<Tile> rack, OkeyInfo okey, bool pairsOnly)
     {
-        foreach (var finishing in FinishingOrder(rack, okey))
+        // Leaving a tile out never makes more pairs, so a rack short of seven pairs cannot finish with pairs.
+        var pairsPossible = PairsSolver.Arrange(rack, okey).Pairs.Count >= FinishValidator.PairsNeeded;
+        foreach (var finishing in pairsPossible ? FinishingOrder(rack, okey) : [])
         {
             var rest = rack.Where(t => t.Id != finishing.Id).ToList();
             var (pairs, left) = PairsSolver.Arrange(rest, okey);
