@@ -124,11 +124,13 @@ public sealed partial class GameTable
         }
         else if (inGame) EndGame(abandoned: true);
 
-        if (!HasHuman)
+        if (!HasHuman && seats.Any(o => o is { Filler: true }))
         {
+            // The game is settled first, so the bots that played it are paid before they go.
+            if (game is not null) EndGame(abandoned: true);
+            else if (State == TableState.Countdown) CancelCountdown();
             for (var i = 0; i < 4; i++)
                 if (seats[i] is { Filler: true }) seats[i] = null;
-            if (game is not null) EndGame(abandoned: true);
         }
         if (host == seat || (host is { } h && seats[(int)h] is null)) host = NextHost();
     }
