@@ -31,10 +31,10 @@ public sealed class GameObject : ILifetime
     public GameObject? Parent { get; private set; }
 
     /// The children in draw order. A live view: copy it before changing the tree while walking it.
-    public IReadOnlyList<GameObject> Children => ChildList;
+    public ListView<GameObject> Children => new(ChildList);
 
     /// The attached components in the order they were added.
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// The object's own active flag.
     public bool ActiveSelf => activeSelf;
