@@ -1,0 +1,52 @@
+using Engine.Rendering;
+
+namespace VelSistem;
+
+/// The shared state of one run: what the session's static members read and write. One instance per
+/// session object, held per flow of execution so that hosts running side by side never share a user.
+sealed class OturumDurumu
+{
+    static readonly AsyncLocal<OturumDurumu?> simdiki = new();
+
+    /// The state of this run; a flow that never made a session object gets a fresh one of its own.
+    public static OturumDurumu Simdiki => simdiki.Value ??= new();
+
+    /// Starts a new run; called synchronously from the session object's creation, so the value flows to
+    /// everything the host runs after it.
+    public static void Yenile() => simdiki.Value = new();
+
+    public VelNetwork? VelNetwork;
+    public VelWebRequest? VelWebRequest;
+    public GameStart? GameStart;
+    public Login? Login;
+
+    public JsonValue Kullanici = JsonValue.NewObject();
+    public JsonValue Ayarlar = JsonValue.NewObject();
+    public JsonValue SiralamaOdul = JsonValue.NewObject();
+    public JsonValue? Odalar;
+    public JsonValue Hediyeler = JsonValue.NewObject();
+    public JsonValue Gorevler = JsonValue.NewObject();
+    public JsonValue Bonuslar = JsonValue.NewObject();
+    public JsonValue GunlukOduller = JsonValue.NewObject();
+    public JsonValue MesajListesi = JsonValue.NewObject();
+    public JsonValue KampanyaReklam = JsonValue.NewObject();
+
+    public string? ShareURL;
+    public bool GirisDurum;
+    public bool Baglanti;
+    public bool GirisBool;
+    public readonly Dictionary<string, string> DeepLinkData = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, Texture> UyeResimlerCache = new(StringComparer.Ordinal);
+
+    public Action<JsonValue?>? EventMasaIcerikMasaNext;
+    public Action<JsonValue?>? EventMasaIcerikMasaBack;
+    public Action<JsonValue?>? EventMasaIcerikMasayaOtur;
+    public Action<JsonValue?>? EventMasaIcerikMasadanCik;
+    public Action<JsonValue?>? EventMasaIcerikMasaAcildi;
+    public Action<JsonValue?>? EventMasaIcerikMasaSil;
+
+    public string GameUniqueID = "";
+    public bool isConnect;
+    public Action? NetworkOnConnect;
+    public Action? NetworkOnDisConnect;
+}

@@ -1,0 +1,242 @@
+namespace VelSistem;
+
+// Handlers of events whose features come later: each does nothing until its feature fills it.
+public sealed partial class VelNetwork
+{
+    // Filled by the player card.
+    void OnOyuncuBilgi(JsonValue? d) { }
+
+    // Filled by the own profile.
+    void OnProfilKayit(JsonValue? d) { }
+
+    // Filled by the own profile.
+    void OnBilgilerimiGuncelle(JsonValue? d) { }
+
+    // Filled by the own profile.
+    void OnProfilim(JsonValue? d) { }
+
+    // Filled by friends.
+    void OnArkadasEkle(JsonValue? d) { }
+
+    // Filled by friends.
+    void OnArkadasListesi(JsonValue? d) { }
+
+    // Filled by friends.
+    void OnArkadaslikYanitla(JsonValue? d) { }
+
+    // Filled by friends.
+    void OnArkadasAra(JsonValue? d) { }
+
+    // Filled by leaderboards.
+    void OnSkorListesiHaftalik(JsonValue? d) { }
+
+    // Filled by leaderboards.
+    void OnSkorListesiAylik(JsonValue? d) { }
+
+    // Filled by leaderboards.
+    void OnSkorListesi(JsonValue? d) { }
+
+    // Filled by opening a table and quick play.
+    void OnMasaAcPanel(JsonValue? d) { }
+
+    // Filled by opening a table and quick play.
+    void OnMasaAcPanelOzel(JsonValue? d) { }
+
+    // Filled by opening a table and quick play.
+    void OnMasaAcildi(JsonValue? d) { }
+
+    // Filled by the table screen.
+    void OnMasayaGir(JsonValue? d) { }
+
+    // Filled by the table screen.
+    void OnMasayaOtur(JsonValue? d) { }
+
+    // Filled by the table screen.
+    void OnMasayaGirdi(JsonValue? d) { }
+
+    // Filled by the table screen.
+    void OnMasayaOturdu(JsonValue? d) { }
+
+    // Filled by the table screen.
+    void OnMasadanCik(JsonValue? d) { }
+
+    // Filled by the table screen.
+    void OnMasadanCikti(JsonValue? d) { }
+
+    // Filled by draws and discards.
+    void OnTaslariIste(JsonValue? d) { }
+
+    // Filled by draws and discards.
+    void OnTasAt(JsonValue? d) { }
+
+    // Filled by draws and discards.
+    void OnTasCek(JsonValue? d) { }
+
+    // Filled by draws and discards.
+    void OnCiftAc(JsonValue? d) { }
+
+    // Filled by the table screen.
+    void OnMasayiYenile(JsonValue? d) { }
+
+    // Filled by draws and discards.
+    void OnMasaTaslariGuncelle(JsonValue? d) { }
+
+    // Filled by meld arrangement.
+    void OnPerDiz(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnMesaj(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnDialog(JsonValue? d) { }
+
+    // Filled by table invitations.
+    void OnDavetListesi(JsonValue? d) { }
+
+    // Filled by hand end and scores.
+    void OnOyunBitir(JsonValue? d) { }
+
+    // Filled by meld arrangement.
+    void OnOyunBitirHata(JsonValue? d) { }
+
+    // Filled by hand end and scores.
+    void OnElBitis(JsonValue? d) { }
+
+    // Filled by table invitations.
+    void OnDavetListesiOzel(JsonValue? d) { }
+
+    // Filled by table invitations.
+    void OnDavetEt(JsonValue? d) { }
+
+    // Filled by hand end and scores.
+    void OnMasaSkorListesi(JsonValue? d) { }
+
+    // Filled by gifts.
+    void OnHediyeGonder(JsonValue? d) { }
+
+    // Filled by bonus, daily reward and tasks.
+    void OnGorevOdulKontrol(JsonValue? d) { }
+
+    // Filled by table chat.
+    void OnMesajGonder(JsonValue? d) { }
+
+    // Filled by pairs, emojis and the gift flight.
+    void OnChatEmojiGonder(JsonValue? d) { }
+
+    // Filled by earned points and notification adverts.
+    void OnPuanKazan(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnVersiyonMesaj(JsonValue? d) { }
+
+    // Filled by bonus, daily reward and tasks.
+    void OnGunlukOdulAlindi(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnMesajBildirim(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnBildirimSimgeli(JsonValue? d) { }
+
+    // Filled by bonus, daily reward and tasks.
+    void OnAltinKazandin(JsonValue? d) { }
+
+    // Filled by voice chat and speaking rights.
+    void OnKonusmaIstek(JsonValue? d) { }
+
+    // Filled by voice chat and speaking rights.
+    void OnKonusmaListesi(JsonValue? d) { }
+
+    // Filled by voice chat and speaking rights.
+    void OnMisafirKonusma(JsonValue? d) { }
+
+    // Filled by bonus, daily reward and tasks.
+    void OnBonusAl(JsonValue? d) { }
+
+    // Filled by the table list.
+    void OnMasaListesi(JsonValue? d) { }
+
+    // Filled by the table list.
+    void OnMasaListesiPasif(JsonValue? d) { }
+
+    // Filled by the table list.
+    void OnOdaMasayaOturdu(JsonValue? d) { }
+
+    // Filled by the table list.
+    void OnOdaMasadanCikti(JsonValue? d) { }
+
+    // Filled by the table list.
+    void OnOdaMasaAcildi(JsonValue? d) { }
+
+    // Filled by the table list.
+    void OnOdaMasaSilindi(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnMesajlar(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnMesajlarKontrol(JsonValue? d) { }
+
+    // Filled by friends.
+    void OnArkadaslikIstekKontrol(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnPanelAc(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnPanelGoster(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnPanelKapat(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnPanelAltKapat(JsonValue? d) { }
+
+    // Filled by the own profile.
+    void OnProfilUygula(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnSabitMesaj(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnBanMesaj(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnOyunuPuanla(JsonValue? d) { }
+
+    // Filled by server-driven panels and notices.
+    void OnOyunuGuncelle(JsonValue? d) { }
+
+    // Filled by voice chat and speaking rights.
+    void OnMisafirGirisBildirim(JsonValue? d) { }
+
+    // Filled by the table screen.
+    void OnMasayiGuncelle(JsonValue? d) { }
+
+    // Filled by pairs, emojis and the gift flight.
+    void OnYerdekiTaslar(JsonValue? d) { }
+
+    // Filled by pairs, emojis and the gift flight.
+    void OnCifteGit(JsonValue? d) { }
+
+    // Filled by advertising.
+    void OnReklamGoster(JsonValue? d) { }
+
+    // Filled by earned points and notification adverts.
+    void OnBildirimReklam(JsonValue? d) { }
+
+    // Filled by voice chat and speaking rights.
+    void OnSesKanalGir(JsonValue? d) { }
+
+    // Filled by draws and discards.
+    void OnTaslariTemizle(JsonValue? d) { }
+
+    // Filled by draws and discards.
+    void OnIstakayiGuncelle(JsonValue? d) { }
+
+    // Filled by invite links.
+    void OnDavetiyeOlustur(JsonValue? d) { }
+
+    // Filled by friends.
+    void OnReferansListesi(JsonValue? d) { }
+}
