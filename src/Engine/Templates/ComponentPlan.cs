@@ -16,5 +16,8 @@ internal sealed class ComponentPlan
     /// The line of the component's entry, named when its constructor fails.
     public required int Line { get; init; }
 
-    public Binding[] Bindings { get; set; } = [];
+    /// Member values, set before any listener is added, so that setting a value fires no template listener.
+    public Binding[] Values { get; set; } = [];
+
+    public Binding[] Listeners { get; set; } = [];
 }

@@ -17,7 +17,9 @@ internal static class TemplateBuilder
         {
             Create(asset, asset.Root, root, 0, objects, built);
             foreach (var (component, plan, first) in built)
-                foreach (var bind in plan.Bindings) bind(component, objects, first);
+                foreach (var bind in plan.Values) bind(component, objects, first);
+            foreach (var (component, plan, first) in built)
+                foreach (var bind in plan.Listeners) bind(component, objects, first);
         }
         catch
         {

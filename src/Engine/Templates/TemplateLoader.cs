@@ -15,7 +15,6 @@ public sealed class TemplateLoader
     readonly Lazy<BuiltInResources> builtIn = new(BuiltInResources.NextToExecutable);
     readonly Dictionary<string, TemplateAsset> templates = new(StringComparer.Ordinal);
     readonly Dictionary<string, Texture?> pictures = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Font?> fonts = new(StringComparer.Ordinal);
     readonly List<string> loading = [];
 
     /// A loader for <paramref name="host"/>'s scene reading from <paramref name="resources"/>; with none, it reads
@@ -66,15 +65,11 @@ public sealed class TemplateLoader
     /// Loads (once) and builds the template at <paramref name="path"/>.
     public GameObject Instantiate(string path, GameObject? parent = null) => Instantiate(Load(path), parent);
 
-    /// Makes a font known by name to templates, ahead of the "Fonts/" + name + ".ttf" resource.
-    public void RegisterFont(string name, Font font) => fonts[name] = font;
-
-    /// Forgets the parsed templates, pictures and fonts read so far, as after new bundles were registered.
+    /// Forgets the parsed templates and pictures read so far, as after new bundles were registered.
     public void Clear()
     {
         templates.Clear();
         pictures.Clear();
-        foreach (var name in fonts.Where(f => f.Value == null).Select(f => f.Key).ToList()) fonts.Remove(name);
     }
 
     /// A template included by another, with errors placed at the including line.
@@ -91,11 +86,6 @@ public sealed class TemplateLoader
         return texture;
     }
 
-    internal Font? Font(string name)
-    {
-        if (fonts.TryGetValue(name, out var font)) return font;
-        var path = "Fonts/" + name + ".ttf";
-        var bytes = ResourcePath.IsValid(path) ? Resources.TryLoadBytes(path, ResourceKind.Bytes) : null;
-        return fonts[name] = bytes == null ? null : Text.Font.FromBytes(bytes.Bytes, name);
-    }
+    /// A font by its name in the host's <see cref="FontLibrary"/>.
+    internal Font? Font(string name) => FontLibrary.Of(host).TryGet(name);
 }

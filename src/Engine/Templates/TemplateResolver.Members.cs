@@ -9,8 +9,9 @@ namespace Engine.Templates;
 
 internal sealed partial class TemplateResolver
 {
-    /// The bindings that set the members of <paramref name="type"/> named in <paramref name="members"/>.
-    Binding[] Members(Type type, TemplateNode members, IReadOnlyDictionary<string, string> aliases, MemberLabel owner, TemplateSlot slot)
+    /// The bindings that set the members of <paramref name="type"/> named in <paramref name="members"/>; event
+    /// members go to <paramref name="listeners"/>, or with the values when there is no such list (inside a value).
+    Binding[] Members(Type type, TemplateNode members, IReadOnlyDictionary<string, string> aliases, MemberLabel owner, TemplateSlot slot, List<Binding>? listeners = null)
     {
         var bindings = new List<Binding>(members.Properties.Count);
         foreach (var (key, line, value) in members.Properties)
@@ -20,7 +21,7 @@ internal sealed partial class TemplateResolver
             var label = owner.Child(key);
             if (ListenerEvent.For(access.Type) is { } evt)
             {
-                bindings.Add(Guard(Listeners(access, evt, value, slot, label), line, label));
+                (listeners ?? bindings).Add(Guard(Listeners(access, evt, value, slot, label), line, label));
                 continue;
             }
             var set = access.Set ?? throw Error(line, $"{label} cannot be set");

@@ -154,11 +154,9 @@ internal sealed partial class TemplateResolver
         for (var i = 0; i < plans.Length; i++)
         {
             var e = draft.Entries[i];
-            plans[i] = new ComponentPlan
-            {
-                Type = e.Type, Enabled = e.Enabled, Line = e.Line,
-                Bindings = e.Members == null ? [] : Members(e.Type, e.Members, e.Aliases, new MemberLabel(e.IsSection ? "property" : "field", "", e.Owner), draft.Slot),
-            };
+            var listeners = new List<Binding>();
+            var values = e.Members == null ? [] : Members(e.Type, e.Members, e.Aliases, new MemberLabel(e.IsSection ? "property" : "field", "", e.Owner), draft.Slot, listeners);
+            plans[i] = new ComponentPlan { Type = e.Type, Enabled = e.Enabled, Line = e.Line, Values = values, Listeners = [.. listeners] };
         }
         draft.Plan.Components = plans;
     }

@@ -19,19 +19,20 @@ public static class TemplateSections
     {
         Add("group", "Engine.Layout.CanvasGroup");
         Add("mask", "Engine.Rendering.RectMask");
-        Add("text", "Engine.Widgets.Text", ("size", "FontSize"), ("align", "Alignment"), ("value", "Value"));
-        Add("image", "Engine.Widgets.Image", ("picture", "Texture"), ("fill", "FillMethod"), ("amount", "FillAmount"));
+        Add("text", "Engine.Widgets.Text", ("size", "FontSize"), ("align", "Alignment"), ("font", "FontName"));
+        Add("image", "Engine.Widgets.Image", ("picture", "Texture"), ("fill", "FillMethod"), ("amount", "FillAmount"), ("radius", "CornerRadius"));
         Add("button", "Engine.Widgets.Button");
         Add("toggle", "Engine.Widgets.Toggle");
         Add("togglegroup", "Engine.Widgets.ToggleGroup");
         Add("slider", "Engine.Widgets.Slider");
         Add("input", "Engine.Widgets.InputField");
         Add("dropdown", "Engine.Widgets.Dropdown");
-        Add("scroll", "Engine.Widgets.ScrollView");
+        Add("scroll", "Engine.Widgets.ScrollRect");
         Add("hlayout", "Engine.Widgets.HorizontalLayoutGroup");
         Add("vlayout", "Engine.Widgets.VerticalLayoutGroup");
         Add("grid", "Engine.Widgets.GridLayoutGroup");
         Add("fit", "Engine.Widgets.ContentSizeFitter");
+        Add("element", "Engine.Widgets.LayoutElement");
     }
 
     /// Adds or replaces a section: <paramref name="name"/> adds a <paramref name="componentType"/>, with
