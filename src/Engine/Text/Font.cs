@@ -61,6 +61,9 @@ public sealed unsafe class Font
     /// Number of glyphs in the font.
     public int GlyphCount { get; }
 
+    /// The font file's bytes, pinned for the font's life, so that a shaper reads the tables the rasteriser reads.
+    internal byte[] Data => data;
+
     /// Layout units per font unit at a font size (one em = <paramref name="fontSize"/> units).
     public float ScaleFor(float fontSize) => fontSize / UnitsPerEm;
 

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Resources;
+using Engine.Text.Shaping;
 
 namespace Engine.Text;
 
@@ -13,6 +14,7 @@ public sealed class FontLibrary
     readonly IResourceSource source;
     readonly Dictionary<string, string> paths = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<string, Font?> loaded = new(StringComparer.OrdinalIgnoreCase);
+    ITextShaper shaper = HarfBuzzTextShaper.Auto;
 
     /// A library reading font files from <paramref name="resources"/>.
     public FontLibrary(IResourceSource resources)
@@ -21,6 +23,9 @@ public sealed class FontLibrary
         Register(DefaultName, "Fonts/DejaVuSans.ttf");
         Register("bold", "Fonts/DejaVuSans-Bold.ttf");
     }
+
+    /// The shaper of text widgets that have none of their own: mixed-direction text shaped by HarfBuzz unless set otherwise.
+    public ITextShaper Shaper { get => shaper; set => shaper = value ?? throw new ArgumentNullException(nameof(value)); }
 
     /// The host's library, made on first use over the built-in resources beside the executable.
     public static FontLibrary Of(GameHost host)

@@ -18,6 +18,7 @@ public sealed partial class Text
 
     void EnsureLayout(Vector2 size, float scale)
     {
+        FollowShaper();
         if (laidVersion == version && laidSize == size && laidScale == scale) return;
         laidVersion = version;
         laidSize = size;
@@ -28,6 +29,7 @@ public sealed partial class Text
 
     Vector2 Preferred()
     {
+        FollowShaper();
         var size = Rect.Size;
         var scale = Scene.Scale;
         if (measuredVersion == version && measuredScale == scale && measuredFor.X == size.X) return preferred;
@@ -39,6 +41,16 @@ public sealed partial class Text
         var width = measure.MeasureWidth(value, settings);
         measure.Build(value, settings);
         return preferred = new Vector2(width, measure.Height);
+    }
+
+    // Without a shaper of its own the widget follows the host's, which may be swapped at any time.
+    void FollowShaper()
+    {
+        var wanted = shaper ?? FontLibrary.Of(Host).Shaper;
+        if (ReferenceEquals(layout.Shaper, wanted)) return;
+        layout = new TextLayout(wanted);
+        measure = new TextLayout(wanted);
+        version++;
     }
 
     Font? ResolveFont()

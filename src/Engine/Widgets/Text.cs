@@ -49,7 +49,7 @@ public sealed partial class Text : Graphic
     /// Largest size best fit may pick.
     public float BestFitMaxSize { get => maxSize; set => Set(ref maxSize, Math.Max(1, value)); }
 
-    /// Turns characters into glyphs; null uses <see cref="SimpleTextShaper"/>. Right-to-left scripts plug in here.
+    /// Turns characters into glyphs; null uses the host's <see cref="FontLibrary.Shaper"/>. Right-to-left scripts plug in here.
     public ITextShaper? Shaper
     {
         get => shaper;
