@@ -49,10 +49,12 @@ public sealed partial class VelUpdateControl
         Yenile();
     }
 
-    // Bundles download side by side, so several may fail in one start; one retry reloads the scene for all.
+    // Bundles download side by side: the first failure ends this start's downloads, so one retry reloads
+    // the scene and later arrivals neither overwrite its status line nor fail again.
     void Yenile()
     {
         if (yenidenBaslat is { IsRunning: true }) return;
+        foreach (var indirme in indirmeler) indirme.Stop();
         yenidenBaslat = StartRoutine(YenidenBaslat());
     }
 
@@ -71,9 +73,9 @@ public sealed partial class VelUpdateControl
         {
             if (MapMainListe.Oku(File.ReadAllText(yol)) is { } liste) return liste;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"VelUpdateControl: {yol}: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         // An unreadable saved list is no list: every bundle is downloaded again.
-        Log.Warning($"VelUpdateControl: {yol} is not a bundle list; downloading every bundle");
+        Log.Warning($"VelUpdateControl: {yol} is not a readable bundle list; downloading every bundle");
         return new MapMainListe();
     }
 

@@ -55,6 +55,7 @@ public sealed partial class VelUpdateControl : Component
     VelUpdateSettings ayarlar = null!;
     HttpService http = null!;
     RoutineHandle? yenidenBaslat;
+    readonly List<RoutineHandle> indirmeler = [];
 
     /// Runs the update sequence once per start of the loading scene.
     protected override void Start()
@@ -139,7 +140,7 @@ public sealed partial class VelUpdateControl : Component
     public void UpdateAsset(Dictionary<string, string> HashList)
     {
         ArgumentNullException.ThrowIfNull(HashList);
-        foreach (var ad in HashList.Keys.ToArray()) StartRoutine(DownloadAssetBundle(ad));
+        foreach (var ad in HashList.Keys.ToArray()) indirmeler.Add(StartRoutine(DownloadAssetBundle(ad)));
     }
 
     /// One bundle arrived: progress, its file, and when it was the last, the saved list and the game.
