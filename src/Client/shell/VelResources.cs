@@ -152,7 +152,7 @@ public static class VelResources
     public static ResourceBytes? LoadBytes(string path, ResourceKind kind)
     {
         ArgumentNullException.ThrowIfNull(path);
-        lock (Gate) return Bul(path, kind).Bytes;
+        lock (Gate) return Bul(path, kind);
     }
 
     /// Closes the bundles and forgets every loaded object, as at the start of a run.
@@ -166,10 +166,19 @@ public static class VelResources
         }
     }
 
+    // A repeated load is answered from the loaded objects before any bytes are read.
     static object? Yukle(string path, VelResourceTuru tur)
     {
-        var (bytes, anahtar) = Bul(path, tur.Kind);
-        return bytes is null ? null : Cevir(path, tur, bytes, anahtar);
+        var bilgi = PathParse(path);
+        if (PaketIcinde(bilgi, tur.Kind) is { } bundle)
+        {
+            var anahtar = bilgi.DirectoryName + "/" + bilgi.FileName;
+            return loaded.TryGetValue((tur.Tur, anahtar), out var onceki) ? onceki
+                : bundle.TryLoadBytes(bilgi.FileName, tur.Kind) is { } bytes ? Cevir(path, tur, bytes, anahtar) : null;
+        }
+        var gomuluAnahtar = ":" + path;
+        return loaded.TryGetValue((tur.Tur, gomuluAnahtar), out var gomulu) ? gomulu
+            : builtIn.TryLoadBytes(path, tur.Kind) is { } gomuluBytes ? Cevir(path, tur, gomuluBytes, gomuluAnahtar) : null;
     }
 
     // One object per source, path and type: a second load hands back the first object.
@@ -181,15 +190,21 @@ public static class VelResources
         return nesne;
     }
 
-    // Step 2 of the lookup finds the asset in the folder's bundle; step 3 reads the unchanged path from the
-    // built-in resources. The key names the asset within its source: "bundle/asset", or ":" and the built-in path.
-    static (ResourceBytes? Bytes, string Anahtar) Bul(string path, ResourceKind kind)
+    // Step 2 of the lookup: the bundle registered under the path's folder, when it holds the asset as this kind.
+    // A path without "/" has no folder and never matches a bundle.
+    static ZipBundle? PaketIcinde(PathInfo bilgi, ResourceKind kind)
+    {
+        if (bilgi.DirectoryName.Length == 0 || !sources.TryGetValue(bilgi.DirectoryName, out var bundle)) return null;
+        foreach (var ext in ResourceExtensions.For(kind))
+            if (bundle.Contains(bilgi.FileName + ext)) return bundle;
+        return null;
+    }
+
+    // Steps 2 and 3 for engine loaders: the folder's bundle, else the unchanged path from the built-in resources.
+    static ResourceBytes? Bul(string path, ResourceKind kind)
     {
         var bilgi = PathParse(path);
-        if (bilgi.DirectoryName.Length > 0 && sources.TryGetValue(bilgi.DirectoryName, out var bundle)
-            && bundle.TryLoadBytes(bilgi.FileName, kind) is { } paketten)
-            return (paketten, bilgi.DirectoryName + "/" + bilgi.FileName);
-        return (builtIn.TryLoadBytes(path, kind), ":" + path);
+        return PaketIcinde(bilgi, kind) is { } bundle ? bundle.TryLoadBytes(bilgi.FileName, kind) : builtIn.TryLoadBytes(path, kind);
     }
 
     static ZipBundle? Ac(string dosya, string ad)
