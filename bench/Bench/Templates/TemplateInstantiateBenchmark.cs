@@ -32,18 +32,25 @@ public sealed class TemplateInstantiateBenchmark : IBenchmark
 
             const int instances = 500;
             var times = new double[instances];
+            var collections = GC.CollectionCount(0);
+            long allocated = 0;
             for (var i = 0; i < instances; i++)
             {
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 var watch = Stopwatch.StartNew();
                 var built = host.Templates.Instantiate(asset);
                 watch.Stop();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 times[i] = watch.Elapsed.TotalMilliseconds;
                 built.Destroy();
                 if (i % 50 == 49) host.Frame();
             }
+            allocated /= instances;
+            collections = GC.CollectionCount(0) - collections;
             Array.Sort(times);
             output.WriteLine($"objects: {asset.ObjectCount}, components: {asset.ComponentCount}, first parse: {parse.Elapsed.TotalMilliseconds:F2} ms");
             output.WriteLine($"instantiate: median {times[instances / 2]:F3} ms, p95 {times[instances * 95 / 100]:F3} ms (target < 2 ms)");
+            output.WriteLine($"allocated per instance: {allocated / 1024} KiB, gen0 collections: {collections}");
         }
         finally
         {
