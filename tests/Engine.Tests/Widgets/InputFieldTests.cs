@@ -289,7 +289,9 @@ public class InputFieldTests
         using var s = Make();
         var copy = s.Host.Scene.Instantiate(s.Field.GameObject).GetComponent<InputField>()!;
         copy.Rect.AnchoredPosition = new Vector2(400, 200);
-        var copyEvents = new List<string>();
+        // Added after copying: a copy carries the listeners its original had.
+        var (originalEvents, copyEvents) = (new List<string>(), new List<string>());
+        s.Field.OnValueChanged.AddListener(v => originalEvents.Add(v));
         copy.OnValueChanged.AddListener(v => copyEvents.Add(v));
 
         s.Host.Pointer.Click(new Vector2(400, 200));
@@ -299,6 +301,6 @@ public class InputFieldTests
         Assert.NotSame(s.Label, copy.TextComponent);
         Assert.Equal("", s.Field.Value);
         Assert.Equal(["copy"], copyEvents);
-        Assert.Equal(["changed:copy"], s.Events);
+        Assert.Empty(originalEvents);
     }
 }
