@@ -23,6 +23,8 @@ public class TemplateBindingTests
         + " 'children': [ { 'name': 'Tik', 'image': {}, 'toggle': { 'isOn': true, 'checkmark': '.' } },"
         + " { 'name': 'Dolgu', 'slider': { 'maxValue': 10, 'wholeNumbers': true, 'value': 3.4, 'fillRect': '.' } },"
         + " { 'name': 'Liste', 'scroll': { 'content': 'Liste/Icerik', 'horizontal': false }, 'children': [ { 'name': 'Icerik' } ] } ] }";
+    const string Entry = "{ 'children': [ { 'name': 'Giris', 'image': {}, 'input': { 'value': 'abc', 'readOnly': true } },"
+        + " { 'name': 'Secim', 'image': {}, 'dropdown': { 'options': [ { 'text': 'bir' }, { 'text': 'iki', 'picture': 'Tasarim/Buton/yesil' } ], 'value': 1 } } ] }";
     const string Layouts = "{ 'hlayout': { 'spacing': 4 }, 'group': { 'alpha': 0.5, 'interactable': false }, 'fit': { 'verticalFit': 'PreferredSize' },"
         + " 'mask': {}, 'togglegroup': { 'allowSwitchOff': true }, 'element': { 'preferredHeight': 40 },"
         + " 'children': [ { 'name': 'Dikey', 'vlayout': { 'paddingTop': 8 } }, { 'name': 'Izgara', 'grid': { 'cellSize': [50, 60], 'constraintCount': 3 } } ] }";
@@ -56,6 +58,11 @@ public class TemplateBindingTests
     [InlineData(Controls, "Dolgu", "Slider.FillRect", "Dolgu")]
     [InlineData(Controls, "Liste", "ScrollRect.Content", "Rect@Liste/Icerik")]
     [InlineData(Controls, "Liste", "ScrollRect.Horizontal", "False")]
+    [InlineData(Entry, "Giris", "InputField.Value", "abc")]
+    [InlineData(Entry, "Giris", "InputField.ReadOnly", "True")]
+    [InlineData(Entry, "Secim", "Dropdown.Options[1].Text", "iki")]
+    [InlineData(Entry, "Secim", "Dropdown.Options[1].Picture", "2x1")]
+    [InlineData(Entry, "Secim", "Dropdown.Value", "1")]
     [InlineData(Layouts, ".", "HorizontalLayoutGroup.Spacing", "4")]
     [InlineData(Layouts, ".", "CanvasGroup.Alpha", "0.5")]
     [InlineData(Layouts, ".", "CanvasGroup.Interactable", "False")]

@@ -38,6 +38,20 @@ public class TemplateBuildTests
     }
 
     [Fact]
+    public void Input_and_drop_down_listeners_receive_their_values()
+    {
+        using var files = TemplateCases.With("{ 'name': 'Panel', 'components': [ { 'type': 'TplPanel' } ], 'children': ["
+            + " { 'name': 'Giris', 'image': {}, 'input': { 'onValueChanged': [ { 'target': '..', 'method': 'Yaz' } ] } },"
+            + " { 'name': 'Secim', 'image': {}, 'dropdown': { 'options': [ { 'text': 'bir' }, { 'text': 'iki' } ], 'onValueChanged': [ { 'target': '..', 'method': 'Sec' } ] } } ] }");
+        var panel = files.Host.Instantiate("Icerikler/T");
+
+        panel.Find("Giris")!.GetComponent<InputField>()!.Value = "x";
+        panel.Find("Secim")!.GetComponent<Dropdown>()!.Value = 1;
+
+        Assert.Equal(["Yaz x", "Sec 1"], panel.GetComponent<TplPanel>()!.Calls);
+    }
+
+    [Fact]
     public void A_failure_while_building_leaves_nothing_behind()
     {
         using var files = TemplateCases.With("{ 'name': 'Panel', 'components': [ { 'type': 'TplAwakeProbe' } ], 'children': [\n"
