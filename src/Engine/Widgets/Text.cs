@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Layout;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Text;
@@ -8,7 +9,7 @@ namespace Engine.Widgets;
 /// A label: a string drawn in a font from the host's <see cref="FontLibrary"/>, laid out in the object's
 /// rectangle. The layout is rebuilt only when the text, a setting, the rectangle's size or the canvas scale
 /// changes; a colour change only recolours the glyphs.
-public sealed partial class Text : Graphic
+public sealed partial class Text : Graphic, ILayoutElement
 {
     string value = "";
     string fontName = FontLibrary.DefaultName;
