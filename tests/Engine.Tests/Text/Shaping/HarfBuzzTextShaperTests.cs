@@ -102,6 +102,7 @@ public class HarfBuzzTextShaperTests
     [Fact]
     public void Glyph_indices_agree_with_the_rasteriser_font()
     {
+        Assert.Equal(TestFont.GlyphCount, HarfBuzzFace.Of(TestFont).GlyphCount);
         foreach (var c in "abcğışİ٣ب")
         {
             var shaped = new List<ShapedGlyph>();
