@@ -1,0 +1,56 @@
+using Desktop.Platform;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Storage;
+using VelSistem;
+
+namespace EndToEnd.Tests.Session;
+
+/// The client's session as the desktop builds it, on the real loop with a hand-moved clock and the
+/// desktop's real device services, in a data folder that a later run can start from again.
+sealed class IstemciOturumu : IDisposable
+{
+    readonly ManualClock saat = new();
+
+    public IstemciOturumu(string klasor, Uri sunucu)
+    {
+        Host = new GameHost(saat, new RecordingRenderer(), new GirdiYok(), klasor, Log);
+        Host.Services.Set<IDeviceId>(new DeviceIdFile(klasor));
+        Host.Services.Set<INetworkInterfaces>(new SystemNetworkInterfaces());
+        Host.Services.Set<INetworkStatus>(new SystemNetworkStatus());
+        Sahne = OyunSahnesi.Kur(Host, new OturumAyarlari(sunucu.ToString()));
+    }
+
+    public DebugLog Log { get; } = new();
+
+    public GameHost Host { get; }
+
+    public OyunSahnesi Sahne { get; }
+
+    public Preferences Tercihler => TercihDeposu.Al(Host);
+
+    public IEnumerable<string> Giden => Log.Lines.Select(l => l.Text).Where(t => t.StartsWith("Giden : "));
+
+    /// Runs frames of 1/60 s of the hand-moved clock until <paramref name="kosul"/> holds; real I/O gets up
+    /// to <paramref name="saniye"/> s of wall time. Between frames the test only yields, so replies land as soon as they come.
+    public async Task BekleAsync(Func<bool> kosul, string ne, double saniye = 10)
+    {
+        using var sure = new CancellationTokenSource(TimeSpan.FromSeconds(saniye));
+        while (!kosul())
+        {
+            if (sure.IsCancellationRequested)
+                throw new TimeoutException($"not within {saniye} s: {ne}\n" + string.Join("\n", Log.Lines.TakeLast(30).Select(l => l.Text)));
+            saat.Advance(HeadlessHost.FrameSeconds);
+            Host.RunFrame();
+            await Task.Yield();
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,63 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Options;
+using OkeyServer.Hosting;
+using OkeyServer.SocketIo;
+
+namespace EndToEnd.Tests.Session;
+
+/// The real game server on a free 127.0.0.1 port with its own database folder; it can be stopped and
+/// started again on the same port and folder, as a server restart would drop and take back its clients.
+sealed class OyunSunucusu : IAsyncDisposable
+{
+    readonly string klasor = Directory.CreateTempSubdirectory("okey-e2e-server-").FullName;
+    WebApplication? app;
+
+    public Uri Adres { get; private set; } = null!;
+
+    /// The server's push side, resolved from the running application's services.
+    public SocketIoHub Hub => app!.Services.GetRequiredService<SocketIoHub>();
+
+    public IPushHub PushHub => app!.Services.GetRequiredService<IPushHub>();
+
+    public static async Task<OyunSunucusu> BaslatAsync()
+    {
+        var sunucu = new OyunSunucusu();
+        await sunucu.AcAsync(0);
+        return sunucu;
+    }
+
+    /// Stops the server, which cuts every open connection, and starts it again on the same port and folder.
+    public async Task YenidenBaslatAsync()
+    {
+        var port = Adres.Port;
+        await KapatAsync();
+        await AcAsync(port);
+    }
+
+    async Task AcAsync(int port)
+    {
+        app = ServerHost.Build(new ServerOptions($"http://127.0.0.1:{port}", klasor));
+        // A ping every second instead of every 25, so that a test sees the client's answer.
+        app.Services.GetRequiredService<IOptions<SocketIoOptions>>().Value.ApplicationPingInterval = TimeSpan.FromSeconds(1);
+        await app.StartAsync();
+        Adres = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First() + "/");
+    }
+
+    async Task KapatAsync()
+    {
+        if (app is null) return;
+        await app.StopAsync();
+        await app.DisposeAsync();
+        app = null;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await KapatAsync();
+        try { Directory.Delete(klasor, recursive: true); }
+        catch (IOException) { }
+    }
+}
