@@ -7,6 +7,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using OkeyServer.Content;
 using OkeyServer.Data;
+using OkeyServer.Pictures;
 using OkeyServer.Protocol;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
@@ -39,6 +40,7 @@ public static class ServerHost
         app.MapGet("/health", () => Results.Ok("ok"));
         app.MapRequestEndpoint();
         app.MapUpdateFiles();
+        app.MapMemberPictures();
         return app;
     }
 
