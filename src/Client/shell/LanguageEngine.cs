@@ -1,0 +1,159 @@
+using Engine.Scene;
+using Engine.Storage;
+using Engine.Widgets;
+
+namespace VelSistem;
+
+/// The translation engine: holds the server's tables (language code → Turkish key → text) and puts the
+/// translation of a key into the current language into a text widget. A key without a translation leaves
+/// the text as it was, so the Turkish text of the template or the code stays.
+public sealed class LanguageEngine : Component
+{
+    /// The language used when "DefaultLang" is missing.
+    public const string VarsayilanDil = "TR";
+
+    static readonly AsyncLocal<LanguageEngine?> instance = new();
+
+    /// The placeholders that the option form replaces by its argument; set by the template.
+    public List<string> Veri = [];
+
+    readonly Dictionary<string, Dictionary<string, string>> langData = new(StringComparer.Ordinal);
+    Preferences? tercihler;
+    string? bildirilenDil;
+
+    /// The engine that all code uses: the first one created in this run that is still alive.
+    public static LanguageEngine? Instance
+    {
+        get => instance.Value is { IsAlive: true } engine ? engine : null;
+        private set => instance.Value = value;
+    }
+
+    /// Raised with the new code when "DefaultLang" changes, checked once a frame, so that a change written
+    /// by anyone reaches the shown texts.
+    public event Action<string>? DilDegisti;
+
+    /// The loaded tables by language code.
+    public IReadOnlyDictionary<string, Dictionary<string, string>> LangData => langData;
+
+    /// The interface language, the preference "DefaultLang"; setting it stores and saves it and tells the listeners at once.
+    public string Dil
+    {
+        get => Tercihler.GetString(TercihAnahtarlari.DefaultLang, VarsayilanDil);
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            Tercihler.SetString(TercihAnahtarlari.DefaultLang, value);
+            Tercihler.Save();
+            Bildir();
+        }
+    }
+
+    Preferences Tercihler => tercihler ??= TercihDeposu.Al(Host);
+
+    /// Adds the tables of <paramref name="Data"/> (language code → object of key → text). A language it
+    /// holds replaces the loaded one whole, others stay; what is not a table or not a text is skipped with a
+    /// warning, so a bad data set never stops the reading of the others.
+    public void Load(JsonValue? Data)
+    {
+        if (Data is null || Data.IsNull) return;   // a first run has never stored the translations
+        if (!Data.IsObject)
+        {
+            Log.Warning($"LanguageEngine: the translations are {Data.Kind}, not an object; none loaded");
+            return;
+        }
+        foreach (var kod in Data.Keys)
+        {
+            if (Data[kod] is not { IsObject: true } tablo)
+            {
+                Log.Warning($"LanguageEngine: the table of \"{kod}\" is not an object; skipped");
+                continue;
+            }
+            var girisler = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var anahtar in tablo.Keys)
+            {
+                if (tablo[anahtar] is { IsString: true } metin) girisler[anahtar] = metin.Text;
+                else Log.Warning($"LanguageEngine: \"{kod}\" → \"{anahtar}\" is not a text; skipped");
+            }
+            langData[kod] = girisler;
+        }
+    }
+
+    /// Sets <paramref name="Nesne"/> to the translation of <paramref name="Yazi"/> with every placeholder of
+    /// <paramref name="param"/> replaced by its value, in the map's order; unchanged without a translation.
+    public void Translate(Text Nesne, string Yazi, IEnumerable<KeyValuePair<string, string>>? param = null)
+    {
+        ArgumentNullException.ThrowIfNull(Nesne);
+        if (Bul(Yazi) is { } ceviri) Nesne.Value = Yerlestir(ceviri, param);
+    }
+
+    /// The same on the first text widget of <paramref name="Nesne"/> or its children; nothing when it has none.
+    public void Translate(GameObject Nesne, string Yazi, IEnumerable<KeyValuePair<string, string>>? param = null)
+    {
+        ArgumentNullException.ThrowIfNull(Nesne);
+        if (IlkYazi(Nesne) is { } yazi) Translate(yazi, Yazi, param);
+    }
+
+    /// Translates <paramref name="Nesne"/> with its own text as the key.
+    public void Translate(Text Nesne)
+    {
+        ArgumentNullException.ThrowIfNull(Nesne);
+        Translate(Nesne, Nesne.Value);
+    }
+
+    /// The drop-down option form: the option's new text, the translation of <paramref name="Yazi"/> with every
+    /// string of <see cref="Veri"/> replaced by <paramref name="param"/>, or <paramref name="Nesne"/> (the
+    /// option's current text) without a translation.
+    public string Translate(string Nesne, string Yazi, string param)
+    {
+        ArgumentNullException.ThrowIfNull(Nesne);
+        return Bul(Yazi) is { } ceviri ? Yerlestir(ceviri, Veri.Select(v => KeyValuePair.Create(v, param ?? ""))) : Nesne;
+    }
+
+    /// The translation of <paramref name="Yazi"/> with its placeholders replaced, or <paramref name="Yazi"/>
+    /// itself without one: for texts that code composes before showing them.
+    public string Cevir(string Yazi, IEnumerable<KeyValuePair<string, string>>? param = null) =>
+        Bul(Yazi) is { } ceviri ? Yerlestir(ceviri, param) : Yazi;
+
+    /// <paramref name="metin"/> in capitals by the rules of the current language (Turkish i → İ).
+    public string BuyukHarf(string metin) => HarfDonusumu.Buyuk(metin, Dil);
+
+    /// Creation: the first engine of the run becomes <see cref="Instance"/>.
+    protected override void Awake()
+    {
+        Instance ??= this;
+        bildirilenDil = Dil;
+    }
+
+    /// Every frame: tells the listeners when "DefaultLang" was changed since the last frame.
+    protected override void Update() => Bildir();
+
+    /// Removal: a later engine may become the instance.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance.Value, this)) Instance = null;
+        DilDegisti = null;
+    }
+
+    void Bildir()
+    {
+        var dil = Dil;
+        if (dil == bildirilenDil) return;
+        bildirilenDil = dil;
+        DilDegisti?.Invoke(dil);
+    }
+
+    string? Bul(string? anahtar) =>
+        anahtar != null && langData.TryGetValue(Dil, out var tablo) && tablo.TryGetValue(anahtar, out var ceviri) ? ceviri : null;
+
+    static string Yerlestir(string metin, IEnumerable<KeyValuePair<string, string>>? param)
+    {
+        if (param == null) return metin;
+        foreach (var (yer, deger) in param)
+            if (!string.IsNullOrEmpty(yer)) metin = metin.Replace(yer, deger ?? "", StringComparison.Ordinal);   // an empty placeholder occurs everywhere and nowhere
+        return metin;
+    }
+
+    // A panel built while hidden has no active widget yet: its first widget of all is taken then.
+    static Text? IlkYazi(GameObject nesne) =>
+        nesne.GetComponentsInChildren<Text>(includeInactive: !nesne.ActiveInHierarchy).FirstOrDefault();
+}
