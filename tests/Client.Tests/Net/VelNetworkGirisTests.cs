@@ -28,10 +28,11 @@ public sealed class VelNetworkGirisTests : IDisposable
         Kimlik.Select(k => oturum.Tercihler.HasKey(k) ? oturum.Tercihler.GetString(k) : null).ToArray();
 
     // The preferences as they are on disk, not as the store holds them in memory: every change is saved.
-    string?[] Diskteki() =>
-        Preferences.Open(klasor.Yol, new DebugLog(), new ManualClock()) is var p
-            ? Kimlik.Select(k => p.HasKey(k) ? p.GetString(k) : null).ToArray()
-            : [];
+    string?[] Diskteki()
+    {
+        var disk = Preferences.Open(klasor.Yol, new DebugLog(), new ManualClock());
+        return Kimlik.Select(k => disk.HasKey(k) ? disk.GetString(k) : null).ToArray();
+    }
 
     // Each row: the event, its payload, the four keys stored afterwards (null: absent), signed in.
     [Theory]
