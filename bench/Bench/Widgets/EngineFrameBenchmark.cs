@@ -54,12 +54,15 @@ public sealed class EngineFrameBenchmark : IBenchmark
             if (f == Warmup - 1) allocated = GC.GetAllocatedBytesForCurrentThread();
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        // Frames with no input at all: an unchanged scene should allocate nothing.
+        var still = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < Frames; f++) host.Frame();
+        still = GC.GetAllocatedBytesForCurrentThread() - still;
         Array.Sort(times);
         output.WriteLine($"{widgets} widgets, {host.Recorder.TriangleCount} triangles, {host.Recorder.DrawCalls.Count} draw calls a frame");
         output.WriteLine($"mean {times.Average():0.000} ms, p99 {times[(int)(Frames * 0.99)]:0.000} ms per frame");
-        output.WriteLine($"allocated: {allocated / Frames} bytes per frame");
+        output.WriteLine($"allocated: {allocated / Frames} bytes per frame with hover changes every tenth frame, {still / Frames} bytes per still frame");
     }
-
 
     static Vector2 CellCentre(int row, int col) => new(32 + col * 62, 24 + row * 41);
 }

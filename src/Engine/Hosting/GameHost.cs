@@ -20,6 +20,8 @@ public class GameHost : IDisposable
     readonly List<Component> componentBuffer = [];
     readonly List<GameObject> objectBuffer = [];
     readonly bool ownsLog;
+    // Made once: a lambda over this would be a new delegate every frame.
+    readonly Action<Exception> reportPosted;
     double lastClock;
     double fixedAccumulator;
 
@@ -37,6 +39,7 @@ public class GameHost : IDisposable
         Scene = new Scene.Scene(this);
         Input = new InputRouter(Scene, Time, Log);
         drawing = new DrawTraversal(renderer);
+        reportPosted = e => Log.Error($"main-thread work failed: {e}");
         lastClock = clock.Seconds;
         Scene.SetWindowSize(WindowSize.Width, WindowSize.Height);
     }
@@ -89,7 +92,7 @@ public class GameHost : IDisposable
         lastClock = now;
         Time.BeginFrame(delta, Clock.UnixSeconds);
 
-        MainThread.Drain(e => Log.Error($"main-thread work failed: {e}"));
+        MainThread.Drain(reportPosted);
         Scene.SetWindowSize(WindowSize.Width, WindowSize.Height);
 
         inputFrame.Clear();

@@ -6,13 +6,12 @@ public sealed partial class InputRouter
     {
         if (frame.Text.Length > 0 && FocusedObject != null)
         {
-            var text = frame.Text.ToString();
-            Send<ITextInputHandler>(FocusedObject, h => h.OnTextInput(text));
+            Send<ITextInputHandler, string>(FocusedObject, frame.Text.ToString(), static (h, text) => h.OnTextInput(text));
         }
         foreach (var press in frame.Keys)
         {
             var e = new KeyEventData(press.Key, frame.Modifiers, press.IsRepeat);
-            if (FocusedObject != null) Send<IKeyHandler>(FocusedObject, h => h.OnKey(e));
+            if (FocusedObject != null) Send<IKeyHandler, KeyEventData>(FocusedObject, e, static (h, key) => h.OnKey(key));
             if (e.Used) continue;
             try { KeyPressed?.Invoke(e); }
             catch (Exception ex) { log.Error($"KeyPressed handler failed: {ex}"); }

@@ -6,7 +6,8 @@ namespace Engine.Input;
 public sealed partial class InputRouter
 {
     readonly PointerEventData[] pointers;
-    readonly List<GameObject> hovered = [];
+    List<GameObject> hovered = [];
+    List<GameObject> previousHover = [];
 
     /// The data of the primary button: position, press, drag and hover state.
     public PointerEventData Primary => pointers[0];
@@ -36,23 +37,33 @@ public sealed partial class InputRouter
             var data = Primary;
             data.Reset();
             data.ScrollDelta = frame.Wheel;
-            Bubble<IScrollHandler>(target, h => h.OnScroll(data));
+            Bubble<IScrollHandler, PointerEventData>(target, data, static (h, d) => h.OnScroll(d));
             data.ScrollDelta = Vector2.Zero;
         }
     }
 
     void UpdateHover(PointerEventData data, GameObject? target)
     {
-        if (target == data.PointerEnter && hovered.TrueForAll(o => o.IsAlive)) return;
-        var chain = new List<GameObject>();
-        for (var o = target; o != null; o = o.Parent) chain.Add(o);
-        var left = hovered.FindAll(o => !chain.Contains(o));
-        var entered = chain.FindAll(o => !hovered.Contains(o));
+        if (target == data.PointerEnter && AllAlive(hovered)) return;
+        // The old chain is kept in a second reused list so that exits and enters can be told apart without garbage.
+        (previousHover, hovered) = (hovered, previousHover);
         hovered.Clear();
-        hovered.AddRange(chain);
+        for (var o = target; o != null; o = o.Parent) hovered.Add(o);
         data.PointerEnter = target;
-        foreach (var o in left) Send<IPointerExitHandler>(o, h => h.OnPointerExit(data));
-        foreach (var o in entered) Send<IPointerEnterHandler>(o, h => h.OnPointerEnter(data));
+        for (var i = 0; i < previousHover.Count; i++)
+            if (!hovered.Contains(previousHover[i]))
+                Send<IPointerExitHandler, PointerEventData>(previousHover[i], data, static (h, d) => h.OnPointerExit(d));
+        for (var i = 0; i < hovered.Count; i++)
+            if (!previousHover.Contains(hovered[i]))
+                Send<IPointerEnterHandler, PointerEventData>(hovered[i], data, static (h, d) => h.OnPointerEnter(d));
+        previousHover.Clear();
+    }
+
+    static bool AllAlive(List<GameObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
+            if (!objects[i].IsAlive) return false;
+        return true;
     }
 
     void Press(PointerEventData data, GameObject? target)
@@ -61,7 +72,7 @@ public sealed partial class InputRouter
         data.Dragging = false;
         data.EligibleForClick = true;
         if (FocusedObject != null && (target == null || !target.IsSelfOrDescendantOf(FocusedObject))) SetFocus(null);
-        var press = Bubble<IPointerDownHandler>(target, h => h.OnPointerDown(data)) ?? FindHandler<IPointerClickHandler>(target);
+        var press = Bubble<IPointerDownHandler, PointerEventData>(target, data, static (h, d) => h.OnPointerDown(d)) ?? FindHandler<IPointerClickHandler>(target);
         var now = time.UnscaledTime;
         data.ClickCount = press != null && press == data.LastPress && now - data.ClickTime < MultiClickTime ? data.ClickCount + 1 : 1;
         data.ClickTime = now;
@@ -81,26 +92,26 @@ public sealed partial class InputRouter
         if (!data.Dragging && Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold)
         {
             data.Dragging = true;
-            Send<IBeginDragHandler>(drag, h => h.OnBeginDrag(data));
+            Send<IBeginDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnBeginDrag(d));
             // Dragging something other than what took the press cancels that press, as a scroll view does.
             if (data.PointerPress != null && data.PointerPress != drag)
             {
-                Send<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
+                Send<IPointerUpHandler, PointerEventData>(data.PointerPress, data, static (h, d) => h.OnPointerUp(d));
                 data.EligibleForClick = false;
                 data.PointerPress = null;
             }
         }
-        if (data.Dragging && data.Delta != Vector2.Zero) Send<IDragHandler>(drag, h => h.OnDrag(data));
+        if (data.Dragging && data.Delta != Vector2.Zero) Send<IDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnDrag(d));
     }
 
     void Release(PointerEventData data, GameObject? target)
     {
         var press = data.PointerPress;
-        Send<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+        Send<IPointerUpHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerUp(d));
         if (press != null && data.EligibleForClick && press == FindHandler<IPointerClickHandler>(target))
-            Send<IPointerClickHandler>(press, h => h.OnPointerClick(data));
-        if (data.Dragging) Bubble<IDropHandler>(target, h => h.OnDrop(data));
-        if (data.Dragging) Send<IEndDragHandler>(data.PointerDrag, h => h.OnEndDrag(data));
+            Send<IPointerClickHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerClick(d));
+        if (data.Dragging) Bubble<IDropHandler, PointerEventData>(target, data, static (h, d) => h.OnDrop(d));
+        if (data.Dragging) Send<IEndDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnEndDrag(d));
         data.LastPress = press;
         data.PointerPress = null;
         data.PointerDrag = null;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Layout;
@@ -47,8 +48,8 @@ public sealed partial class InputRouter
         if (obj == FocusedObject) return;
         var old = FocusedObject;
         FocusedObject = obj;
-        if (old != null) Send<IFocusHandler>(old, static h => h.OnFocusLost());
-        if (obj != null && FocusedObject == obj) Send<IFocusHandler>(obj, static h => h.OnFocusGained());
+        if (old != null) Send<IFocusHandler, bool>(old, false, static (h, _) => h.OnFocusLost());
+        if (obj != null && FocusedObject == obj) Send<IFocusHandler, bool>(obj, true, static (h, _) => h.OnFocusGained());
     }
 
     /// The topmost object whose graphic is hit at a canvas point, with whether its groups allow interaction.
@@ -102,23 +103,38 @@ public sealed partial class InputRouter
         return null;
     }
 
-    /// Calls every enabled handler of type T on one object; a throwing handler is logged and the rest still run.
-    void Send<T>(GameObject? obj, Action<T> call) where T : class
+    /// Calls every enabled handler of type T on one object with <paramref name="arg"/>; a throwing handler is
+    /// logged and the rest still run. Static callbacks with an argument keep routing free of garbage.
+    void Send<T, TArg>(GameObject? obj, TArg arg, Action<T, TArg> call) where T : class
     {
         if (obj == null || !obj.IsAlive) return;
-        foreach (var c in obj.Components.ToArray())
+        // A pooled snapshot: handlers may add or remove components, and sends may nest.
+        var components = obj.Components;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            try { call(handler); }
-            catch (Exception e) { log.Error($"{obj.Path} {c.GetType().Name}.{typeof(T).Name} failed: {e}"); }
+            for (var i = 0; i < count; i++) snapshot[i] = components[i];
+            for (var i = 0; i < count; i++)
+            {
+                var c = snapshot[i];
+                if (c is not T handler || !c.IsActiveAndEnabled) continue;
+                try { call(handler, arg); }
+                catch (Exception e) { log.Error($"{obj.Path} {c.GetType().Name}.{typeof(T).Name} failed: {e}"); }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 
     /// Sends to the nearest handler from <paramref name="start"/> upwards and returns the object that got it.
-    GameObject? Bubble<T>(GameObject? start, Action<T> call) where T : class
+    GameObject? Bubble<T, TArg>(GameObject? start, TArg arg, Action<T, TArg> call) where T : class
     {
         var target = FindHandler<T>(start);
-        Send(target, call);
+        Send(target, arg, call);
         return target;
     }
 }

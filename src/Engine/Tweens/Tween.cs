@@ -94,10 +94,7 @@ public abstract partial class Tween
     {
         if (!IsActive) return;
         if (Parent != null) throw new InvalidOperationException("a tween inside a sequence is controlled by its sequence");
-        Manager.Run(this, () =>
-        {
-            if (complete) Goto(0, toEnd: true);
-        });
+        if (complete) Manager.Run(this, static t => t.Goto(0, toEnd: true));
         End();
     }
 
@@ -120,7 +117,7 @@ public abstract partial class Tween
         IsActive = false;
         Manager.Removed(this);
         EndChildren();
-        Manager.Run(this, () => onKill?.Invoke());
+        if (onKill != null) Manager.Run(this, static t => t.onKill!.Invoke());
     }
 
     /// Called once when the delay is over: value tweens read their start value here.

@@ -98,10 +98,11 @@ public sealed class TweenManager(DebugLog log)
         live--;
     }
 
-    /// Runs a tween's own code (setter, callbacks) so that a failure is logged instead of escaping.
-    internal void Run(Tween tween, Action body)
+    /// Runs a tween's own code (setter, callbacks) so that a failure is logged instead of escaping; the body
+    /// gets the tween so that callers can pass a static lambda and allocate nothing.
+    internal void Run(Tween tween, Action<Tween> body)
     {
-        try { body(); }
+        try { body(tween); }
         catch (Exception e) { Fail(tween, e); }
     }
 

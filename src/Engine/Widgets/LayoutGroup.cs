@@ -41,7 +41,7 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     internal int ArrangeCount { get; private set; }
 
     /// The children taking part, in arrangement order, as of the last <see cref="CollectChildren"/>.
-    protected IReadOnlyList<RectTransform> Children => children;
+    protected ListView<RectTransform> Children => new(children);
 
     /// <inheritdoc />
     public void UpdateLayout()

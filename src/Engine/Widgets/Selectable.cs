@@ -15,6 +15,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     Color tint = Color.White, baseColor, lastApplied;
     bool haveBase;
     Tween? fade;
+    // Made once per control: a state change then allocates only its tween.
+    Func<Color>? readTint;
+    Action<Color>? writeTint;
 
     /// False ignores the pointer and shows <see cref="DisabledColor"/>.
     public bool Interactable
@@ -76,6 +79,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected override void OnCloned(Component original)
     {
         fade = null;
+        readTint = null;
+        writeTint = null;
         IsPointerDown = IsPointerInside = false;
     }
 
@@ -137,7 +142,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             Apply();
             return;
         }
-        fade = Tween.To(Host.Tweens, () => tint, v => { tint = v; Apply(); }, target, FadeDuration, this).SetUpdate(true).SetEase(Ease.Linear);
+        readTint ??= () => tint;
+        writeTint ??= v => { tint = v; Apply(); };
+        fade = Tween.To(Host.Tweens, readTint, writeTint, target, FadeDuration, this).SetUpdate(true).SetEase(Ease.Linear);
     }
 
     void Apply()
