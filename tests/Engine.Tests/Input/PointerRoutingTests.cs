@@ -93,6 +93,23 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void Moving_between_siblings_keeps_their_parent_hovered_innermost_exit_first()
+    {
+        using var host = HeadlessHost.Start();
+        var events = new List<string>();
+        var panel = Box.Make(host.Scene.Root, "Panel", 0, 0, 400, 200, events).GameObject;
+        var a = Box.Make(panel, "A", 0, 0, 100, 100, events).GameObject;
+        Box.Make(a, "Inner", 0, 0, 50, 50, events);
+        Box.Make(panel, "B", 200, 0, 100, 100, events);
+
+        host.Pointer.Move(new(25, 25));
+        host.Pointer.Move(new(250, 50));
+        host.Pointer.Move(new(350, 150));
+
+        Assert.Equal(["Inner:Enter", "A:Enter", "Panel:Enter", "Inner:Exit", "A:Exit", "B:Enter", "B:Exit"], events);
+    }
+
+    [Fact]
     public void Quick_second_click_counts_two_and_a_slow_one_starts_over()
     {
         using var host = HeadlessHost.Start();
