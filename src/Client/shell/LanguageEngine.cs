@@ -106,7 +106,7 @@ public sealed class LanguageEngine : Component
     public string Translate(string Nesne, string Yazi, string param)
     {
         ArgumentNullException.ThrowIfNull(Nesne);
-        return Bul(Yazi) is { } ceviri ? Yerlestir(ceviri, Veri.Select(v => KeyValuePair.Create(v, param ?? ""))) : Nesne;
+        return Bul(Yazi) is { } ceviri ? Yerlestir(ceviri, Veri.Select(v => KeyValuePair.Create(v, param))) : Nesne;
     }
 
     /// The translation of <paramref name="Yazi"/> with its placeholders replaced, or <paramref name="Yazi"/>

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Scene;
+using Engine.Templates;
 using Engine.Widgets;
 using VelSistem;
 
@@ -210,5 +211,16 @@ public sealed class LanguageEngineTestleri : IDisposable
 
         Assert.Equal("AR", TercihDeposu.Al(host).GetString(TercihAnahtarlari.DefaultLang));
         Assert.Contains("\"AR\"", File.ReadAllText(TercihDeposu.Al(host).FilePath));
+    }
+
+    [Fact]
+    public void The_shipped_template_builds_an_engine_whose_option_form_fills_the_number()
+    {
+        using var oyun = HeadlessHost.Start();
+        var motor = oyun.Instantiate("Icerikler/LanguageEngine").GetComponent<LanguageEngine>()!;
+        motor.Load(JsonValue.Parse("""{ "EN": { "{0} gün": "{0} days" } }"""));
+        motor.Dil = "EN";
+
+        Assert.Equal("3 days", motor.Translate("", "{0} gün", "3"));
     }
 }
