@@ -4,11 +4,12 @@ using Desktop.Platform;
 using Desktop.Settings;
 using Engine.Hosting.Window;
 using Engine.Logging;
+using VelSistem;
 
 namespace Desktop;
 
 /// The desktop application, from its arguments to its exit code: settings, data folder, log, the
-/// embedded server when no server is set, the window and the loading scene.
+/// embedded server when no server is set, the window, the loading scene and then the game scene.
 public static class DesktopApp
 {
     /// The game's name, shown in the title bar.
@@ -56,7 +57,11 @@ public static class DesktopApp
             using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title }, settings.DataDir, log), "the window could not be opened", error, log);
             if (host == null) return Failed;
             DesktopServices.Register(host, settings);
-            LoadingScene.Build(host);
+            // The loading scene's updater loads the game scene through the scene loader when the content is ready.
+            host.Services.Set(new VelUpdateSettings(settings.UpdateUrl!, AppVersion.Text, settings.DataDir, OyunSahnesi.SahneAdi, LoadingScene.SceneName));
+            var scenes = new DesktopScenes(host, new OturumAyarlari(settings.ServerUrl!.ToString(), settings.SocketUrl?.ToString() ?? ""));
+            host.Services.Set<ISceneLoader>(scenes);
+            scenes.LoadScene(LoadingScene.SceneName);
             return host.Run(settings.ExitAfterSeconds, settings.ScreenshotPath) ? 0 : Failed;
         }
         finally

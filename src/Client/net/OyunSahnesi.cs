@@ -1,25 +1,29 @@
 using Engine.Hosting;
+using Engine.Resources;
 using Engine.Scene;
 
 namespace VelSistem;
 
-/// Builds the session's long-lived objects on a host and wires the start-up hooks: the data sets and the
-/// token sign-in on load, the push connection and the main panel after sign-in, the guest sign-in when the
-/// token is refused, and the push connection closed at sign-out.
+/// The game scene on a host: built from its template "Icerikler/OyunSahnesi" (the panel root, the audio
+/// manager and the session's long-lived components, with the start-up hooks wired there), then given the
+/// installation's server addresses.
 public sealed class OyunSahnesi
 {
+    /// Name of the scene's template under "Icerikler/".
+    public const string SahneAdi = "OyunSahnesi";
+
     /// Name of the object that carries the session's components.
     public const string NesneAdi = "VelSistem";
 
     OyunSahnesi(GameObject nesne)
     {
         Nesne = nesne;
-        // The session object comes first: its creation starts the run's shared state that the others join.
-        VelNetwork = nesne.AddComponent<VelNetwork>();
-        VelWebRequest = nesne.AddComponent<VelWebRequest>();
-        Login = nesne.AddComponent<Login>();
-        GameStart = nesne.AddComponent<GameStart>();
-        NetworkCheck = nesne.AddComponent<NetworkCheck>();
+        VelNetwork = Bilesen<VelNetwork>(nesne);
+        VelWebRequest = Bilesen<VelWebRequest>(nesne);
+        OyunMotoru = Bilesen<OyunMotoru>(nesne);
+        Login = Bilesen<Login>(nesne);
+        GameStart = Bilesen<GameStart>(nesne);
+        NetworkCheck = Bilesen<NetworkCheck>(nesne);
     }
 
     /// The object under the canvas root that carries the components.
@@ -31,6 +35,9 @@ public sealed class OyunSahnesi
     /// The transport.
     public VelWebRequest VelWebRequest { get; }
 
+    /// The main controller and panel manager.
+    public OyunMotoru OyunMotoru { get; }
+
     /// The device identity.
     public Login Login { get; }
 
@@ -40,33 +47,22 @@ public sealed class OyunSahnesi
     /// The network watcher.
     public NetworkCheck NetworkCheck { get; }
 
-    /// Builds the session on <paramref name="host"/>; it starts on the host's next frame. Call it from the
-    /// main thread's start-up code: the run's shared state and log flow from here to everything after.
-    public static OyunSahnesi Kur(GameHost host, OturumAyarlari ayarlar)
+    /// Builds the game scene on <paramref name="host"/> in place of the scene that <paramref name="sahneler"/>
+    /// shows (a new loader when none); it starts on the host's next frame. Call it on the main thread: the
+    /// run's shared state and log flow from here to everything after.
+    public static OyunSahnesi Kur(GameHost host, OturumAyarlari ayarlar, SahneYukleyici? sahneler = null)
     {
         VelLog.Current = host.Log;
-        var sahne = new OyunSahnesi(host.Scene.Create(NesneAdi));
+        // Templates and pictures come from the downloaded bundles first, as every resource does.
+        if (!host.Services.TryGet<IResourceSource>(out _)) host.Services.Set<IResourceSource>(VelResourceSource.Instance);
+        if (!(sahneler ?? new SahneYukleyici(host)).Yukle(SahneAdi) || host.Scene.Find("/" + NesneAdi) is not { } nesne)
+            throw new InvalidOperationException($"the game scene {OyunMotoru.SablonKlasoru}{SahneAdi} has no /{NesneAdi}; see the debug log");
+        var sahne = new OyunSahnesi(nesne);
         sahne.VelWebRequest.ServerAdres = ayarlar.ServerAdres;
         sahne.VelWebRequest.SocketAdres = ayarlar.SocketAdres;
-        sahne.Bagla();
         return sahne;
     }
 
-    void Bagla()
-    {
-        GameStart.OnLoad.AddListener(VelNetwork, n =>
-        {
-            n.OyunBilgileriKontrol();
-            n.Giris();
-        });
-        GameStart.GirisYapildi.AddListener(VelNetwork, n =>
-        {
-            VelWebRequest.SocketBaglan();
-            n.AnaPanel();
-            n.MacAdresiGonder();
-        });
-        // A first run has no token: until the sign-in panel exists, its guest road is taken directly.
-        GameStart.GirisYapilamadi.AddListener(VelNetwork, n => n.MisafirGirisi());
-        GameStart.Cikis.AddListener(VelWebRequest, w => w.SocketCikis());
-    }
+    static T Bilesen<T>(GameObject nesne) where T : class =>
+        nesne.GetComponent<T>() ?? throw new InvalidOperationException($"{nesne.Path} of the game scene has no {typeof(T).Name}");
 }

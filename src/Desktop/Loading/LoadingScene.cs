@@ -1,17 +1,19 @@
-using System.Numerics;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
-using Engine.Text;
 using Engine.Widgets;
+using VelSistem;
 
 namespace Desktop.Loading;
 
-/// The loading screen the game starts in: background, logo, progress bar and status line, laid out on the
-/// 1280x720 reference canvas. Built in code until the template loader reads it from "Icerikler/LoadingScene".
+/// The loading screen the game starts in, built from its scene template "Icerikler/LoadingScene":
+/// background, logo, progress bar, status line and the updater that loads the game scene.
 public sealed class LoadingScene
 {
+    /// The scene's template name under "Icerikler/".
+    public const string SceneName = "LoadingScene";
+
     /// The status line shown before the updater reports anything.
     public const string FirstStatus = "İçerikler denetleniyor...";
 
@@ -35,72 +37,17 @@ public sealed class LoadingScene
     /// The status line under the bar.
     public Text Status { get; }
 
-    /// Builds the screen under the canvas root of <paramref name="host"/> from the pictures in
-    /// <paramref name="resources"/> (the built-in resources beside the executable when null).
-    public static LoadingScene Build(GameHost host, IResourceSource? resources = null)
+    /// Builds the screen in place of the scene that <paramref name="scenes"/> shows (a new loader when none).
+    public static LoadingScene Build(GameHost host, SahneYukleyici? scenes = null)
     {
-        resources ??= BuiltInResources.NextToExecutable();
         host.ClearColor = Color.FromHex("#0B3D2E");
-        var root = host.Scene.Create("Yukleme");
-        root.Rect.Stretch();
-
-        var background = Picture(root, "ArkaPlan", resources, "Tasarim/Yukleme/arka_plan");
-        background.GameObject.AddComponent<CoverParent>();
-
-        var logo = Picture(root, "Logo", resources, "Tasarim/Yukleme/logo");
-        logo.Rect.AnchorMin = logo.Rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        logo.Rect.SizeDelta = new Vector2(684, 360);
-        logo.Rect.AnchoredPosition = new Vector2(0, 70);
-
-        var track = Picture(root, "Cubuk", resources, "Tasarim/Ortak/ilerleme_zemin", sliced: true);
-        track.Rect.AnchorMin = track.Rect.AnchorMax = new Vector2(0.5f, 0);
-        track.Rect.SizeDelta = new Vector2(640, 36);
-        track.Rect.AnchoredPosition = new Vector2(0, 150);
-        var fill = Picture(track.GameObject, "Dolgu", resources, "Tasarim/Ortak/ilerleme_dolgu", sliced: true);
-        var bar = track.GameObject.AddComponent<Slider>();
-        bar.Interactable = false;   // progress, not a control
-        bar.FillRect = fill.GameObject;
-        bar.Value = 0.05f;
-
-        var statusObject = root.CreateChild("Durum");
-        statusObject.Rect.AnchorMin = statusObject.Rect.AnchorMax = new Vector2(0.5f, 0);
-        statusObject.Rect.SizeDelta = new Vector2(900, 40);
-        statusObject.Rect.AnchoredPosition = new Vector2(0, 100);
-        var status = statusObject.AddComponent<Text>();
-        status.FontSize = 24;
-        status.Alignment = TextAlignment.MiddleCenter;
-        status.Color = new Color(1f, 0.96f, 0.86f);
-        status.Value = FirstStatus;
-        return new LoadingScene(root, logo.GameObject, bar, status);
+        // The screen's pictures come from the downloaded bundles first, as every resource does.
+        if (!host.Services.TryGet<IResourceSource>(out _)) host.Services.Set<IResourceSource>(VelResourceSource.Instance);
+        (scenes ?? new SahneYukleyici(host)).Yukle(SceneName);
+        var root = host.Scene.Find("/Yukleme") ?? throw new InvalidOperationException($"the scene {SceneName} has no /Yukleme; see the debug log");
+        return new LoadingScene(root, Part(root, "Logo"), Part(root, "Cubuk").GetComponent<Slider>()!, Part(root, "Durum").GetComponent<Text>()!);
     }
 
-    static Image Picture(GameObject parent, string name, IResourceSource resources, string path, bool sliced = false)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Rect.Stretch();
-        var image = obj.AddComponent<Image>();
-        image.Texture = resources.LoadTexture(path);
-        if (image.Texture == null) parent.Scene.Host.Log.Warning($"loading screen: picture {path} is missing from {resources.Name}");
-        if (sliced)
-        {
-            // The bar pictures are drawn with round ends 18 pixels wide (Tasarim/dilimler.json).
-            image.Type = ImageType.Sliced;
-            image.BorderLeft = image.BorderRight = image.BorderTop = image.BorderBottom = 18;
-        }
-        return image;
-    }
-
-    /// Keeps a picture covering its parent at the picture's own proportions, cropping the overflow, so the
-    /// background never stretches when the window's shape changes.
-    sealed class CoverParent : Component
-    {
-        protected override void Update()
-        {
-            if (GameObject.GetComponent<Image>()?.Texture is not { } texture || GameObject.Parent is not { } parent) return;
-            var space = parent.Rect.Size;
-            var scale = MathF.Max(space.X / texture.Width, space.Y / texture.Height);
-            Rect.AnchorMin = Rect.AnchorMax = new Vector2(0.5f, 0.5f);
-            Rect.SizeDelta = new Vector2(texture.Width, texture.Height) * scale;
-        }
-    }
+    static GameObject Part(GameObject root, string name) =>
+        root.Find(name) ?? throw new InvalidOperationException($"{root.Path} has no {name}");
 }

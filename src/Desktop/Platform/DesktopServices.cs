@@ -17,5 +17,6 @@ public static class DesktopServices
         host.Services.Set<IDeviceId>(new DeviceIdFile(settings.DataDir));
         host.Services.Set<INetworkInterfaces>(new SystemNetworkInterfaces());
         host.Services.Set<INetworkStatus>(new SystemNetworkStatus());
+        host.Services.Set<IScreenResolution>(new DesktopScreen(host));
     }
 }

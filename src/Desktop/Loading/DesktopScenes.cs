@@ -1,0 +1,19 @@
+using Engine.Hosting;
+using VelSistem;
+
+namespace Desktop.Loading;
+
+/// The desktop's scenes: each load destroys the scene on screen and builds the named one; the game scene
+/// also gets the installation's server addresses.
+public sealed class DesktopScenes(GameHost host, OturumAyarlari session) : ISceneLoader
+{
+    readonly SahneYukleyici scenes = new(host);
+
+    /// <inheritdoc />
+    public void LoadScene(string sceneName)
+    {
+        if (sceneName == OyunSahnesi.SahneAdi) OyunSahnesi.Kur(host, session, scenes);
+        else if (sceneName == LoadingScene.SceneName) LoadingScene.Build(host, scenes);
+        else scenes.Yukle(sceneName);
+    }
+}
