@@ -2,4 +2,17 @@ namespace OkeyServer.Hosting;
 
 /// Options of one running server: where it listens, where it keeps its database, and the oldest client
 /// version it accepts without an update notice (none: every version).
-public sealed record ServerOptions(string Urls, string DataDir, Version? MinimumClientVersion = null);
+public sealed record ServerOptions(string Urls, string DataDir, Version? MinimumClientVersion = null)
+{
+    /// The key shared with the sign-in sheet that signs the Google, Facebook, Apple and Game Center sign-in tokens;
+    /// none: those sign-ins are refused.
+    public string? SignInKey { get; init; }
+
+    /// The server's clock; none: the system clock.
+    public TimeProvider? Time { get; init; }
+
+    // The key never reaches a log through the record's generated text.
+    /// <inheritdoc />
+    public override string ToString() =>
+        $"ServerOptions {{ Urls = {Urls}, DataDir = {DataDir}, MinimumClientVersion = {MinimumClientVersion}, SignInKey = {(SignInKey is null ? "none" : "set")} }}";
+}

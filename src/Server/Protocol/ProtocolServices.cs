@@ -1,4 +1,5 @@
 using Microsoft.Extensions.DependencyInjection;
+using OkeyServer.Accounts;
 using OkeyServer.Protocol.Handlers;
 using OkeyServer.Protocol.Push;
 using OkeyServer.SocketIo;
@@ -11,6 +12,7 @@ public static class ProtocolServices
     /// Adds the protocol; other features add their own <see cref="IRequestHandler"/> singletons beside these.
     public static IServiceCollection AddProtocol(this IServiceCollection services)
     {
+        services.AddAccounts();
         services.AddSingleton<RequestRouter>();
         services.AddSingleton<BatchPusher>();
         services.AddSingleton<IPushAuthenticator, SessionPushAuthenticator>();
@@ -23,6 +25,8 @@ public static class ProtocolServices
         services.AddSingleton<IRequestHandler, SessionCheckHandler>();
         services.AddSingleton<IRequestHandler, VersionHandler>();
         services.AddSingleton<IRequestHandler, ClientNoticeHandler>();
+        services.AddSingleton<IRequestHandler, RegistrationHandler>();
+        services.AddSingleton<IRequestHandler, PushHandler>();
         return services;
     }
 }

@@ -11,8 +11,15 @@ public static class UserRecordJson
     /// The record of a member with the secrets of the sign-in that produced it.
     public static JsonObject From(SignedIn signedIn)
     {
-        var u = signedIn.User;
-        return new JsonObject
+        var record = Profile(signedIn.User);
+        record[UserFields.Token] = signedIn.Token;
+        record[UserFields.Session] = signedIn.SessionId;
+        return record;
+    }
+
+    /// The record of a member without the sign-in secrets, which only a sign-in hands out.
+    public static JsonObject Profile(UserRecord u) =>
+        new()
         {
             [UserFields.Id] = Text(u.Id),
             [UserFields.Name] = u.Name,
@@ -24,10 +31,7 @@ public static class UserRecordJson
             [UserFields.City] = u.City,
             [UserFields.BirthDate] = u.BirthDate,
             [UserFields.BonusIndex] = Text(u.BonusIndex),
-            [UserFields.Token] = signedIn.Token,
-            [UserFields.Session] = signedIn.SessionId,
         };
-    }
 
     /// A number in the invariant form the client parses.
     public static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);

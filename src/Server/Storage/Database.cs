@@ -26,6 +26,7 @@ public sealed class Database
         // WAL lets readers go on while one request writes.
         Execute(connection, "PRAGMA journal_mode=WAL;");
         Execute(connection, Schema.Create);
+        Schema.Upgrade(connection);
     }
 
     /// A new open connection; the caller disposes it (the pool keeps the file open).

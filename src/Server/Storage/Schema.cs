@@ -1,9 +1,13 @@
+using Microsoft.Data.Sqlite;
+using OkeyServer.Accounts;
+
 namespace OkeyServer.Storage;
 
 /// The tables of the database, created when missing at start.
 static class Schema
 {
-    // Secrets (session ids, sign-in tokens, device ids) are kept only as SHA-256 hashes.
+    // Secrets (session ids, sign-in tokens, device ids) are kept only as SHA-256 hashes; push tokens as given,
+    // because sending a push needs them.
     public const string Create = """
         CREATE TABLE IF NOT EXISTS users (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -17,7 +21,8 @@ static class Schema
             birth_date TEXT NOT NULL,
             bonus_index INTEGER NOT NULL,
             is_guest INTEGER NOT NULL,
-            created_at INTEGER NOT NULL
+            created_at INTEGER NOT NULL,
+            name_key TEXT
         );
         CREATE TABLE IF NOT EXISTS tokens (
             hash TEXT PRIMARY KEY,
@@ -58,5 +63,73 @@ static class Schema
             key TEXT PRIMARY KEY,
             value TEXT NOT NULL
         );
+        CREATE TABLE IF NOT EXISTS provider_accounts (
+            provider TEXT NOT NULL,
+            subject TEXT NOT NULL,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            email TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (provider, subject)
+        );
+        CREATE TABLE IF NOT EXISTS push_tokens (
+            device_key TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            token TEXT NOT NULL,
+            updated_at INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS push_messages (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            device_key TEXT NOT NULL,
+            user_id INTEGER NOT NULL,
+            message TEXT NOT NULL,
+            at INTEGER NOT NULL
+        );
         """;
+
+    /// Brings a database made by an earlier version up to this schema: the name key column, filled from the
+    /// names, and the index that keeps names unique.
+    public static void Upgrade(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction(deferred: false);
+        using (var columns = connection.CreateCommand())
+        {
+            columns.Transaction = transaction;
+            columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('users') WHERE name = 'name_key';";
+            if ((long)columns.ExecuteScalar()! == 0)
+            {
+                using var add = connection.CreateCommand();
+                add.Transaction = transaction;
+                add.CommandText = "ALTER TABLE users ADD COLUMN name_key TEXT;";
+                add.ExecuteNonQuery();
+            }
+        }
+
+        // The key folds case as Turkish does, which SQLite cannot, so it is computed here.
+        var missing = new List<(long Id, string Name)>();
+        using (var select = connection.CreateCommand())
+        {
+            select.Transaction = transaction;
+            select.CommandText = "SELECT id, name FROM users WHERE name_key IS NULL;";
+            using var row = select.ExecuteReader();
+            while (row.Read())
+                missing.Add((row.GetInt64(0), row.GetString(1)));
+        }
+        foreach (var (id, name) in missing)
+        {
+            using var update = connection.CreateCommand();
+            update.Transaction = transaction;
+            update.CommandText = "UPDATE users SET name_key = $k WHERE id = $id;";
+            update.Parameters.AddWithValue("$k", UserNames.Key(name));
+            update.Parameters.AddWithValue("$id", id);
+            update.ExecuteNonQuery();
+        }
+
+        using (var index = connection.CreateCommand())
+        {
+            index.Transaction = transaction;
+            index.CommandText = "CREATE UNIQUE INDEX IF NOT EXISTS users_name_key ON users(name_key);";
+            index.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
 }

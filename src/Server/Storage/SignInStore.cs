@@ -1,8 +1,9 @@
 using Microsoft.Data.Sqlite;
+using OkeyServer.Accounts;
 
 namespace OkeyServer.Storage;
 
-/// Sign-in against stored credentials: guest devices and sign-in tokens, each opening a new session.
+/// Sign-in against stored credentials: guest devices, provider accounts and sign-in tokens, each opening a new session.
 public sealed class SignInStore(Database database, UserStore users, TimeProvider time)
 {
     /// Signs the device's guest in, creating the guest on the device's first use.
@@ -29,18 +30,42 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
                 ("$d", deviceHash), ("$m", macHash), ("$now", now));
         }
 
-        // A device signs in again only when it lost its token: earlier tokens of the device and their sessions end.
-        Run(connection, transaction, """
-            DELETE FROM sessions WHERE token_hash IN (SELECT hash FROM tokens WHERE device_hash = $d);
-            DELETE FROM tokens WHERE device_hash = $d;
-            """, ("$d", deviceHash));
-
-        var token = Secrets.NewId();
-        Run(connection, transaction, "INSERT INTO tokens (hash, user_id, device_hash, created_at) VALUES ($t, $u, $d, $now);",
-            ("$t", Secrets.Hash(token)), ("$u", userId), ("$d", deviceHash), ("$now", now));
-        var session = OpenSession(connection, transaction, userId, Secrets.Hash(token), macHash, now);
+        var (token, session) = IssueToken(connection, transaction, userId, deviceHash, macHash, now);
         transaction.Commit();
         return new SignedIn(users.Find(userId)!, token, session, isNew);
+    }
+
+    /// Signs in the account of a verified provider identity, creating it (named as the provider names the user,
+    /// when that name is valid and free) on its first sign-in. An empty device id ties the token to no device.
+    public SignedIn SignInWithProvider(ProviderIdentity identity, string deviceId)
+    {
+        var deviceHash = deviceId.Length == 0 ? null : Secrets.Hash(deviceId);
+        var now = time.GetUtcNow().ToUnixTimeSeconds();
+        using var connection = database.Open();
+        // Immediate: two first sign-ins of one provider account must not both create it.
+        using var transaction = connection.BeginTransaction(deferred: false);
+
+        using var select = Command(connection, transaction,
+            "SELECT user_id FROM provider_accounts WHERE provider = $p AND subject = $s;",
+            ("$p", identity.Provider), ("$s", identity.Subject));
+        var known = select.ExecuteScalar() as long?;
+        var userId = known ?? users.Create(connection, transaction, isGuest: false, identity.Name).Id;
+        if (known is null)
+        {
+            Run(connection, transaction, """
+                INSERT INTO provider_accounts (provider, subject, user_id, email, created_at) VALUES ($p, $s, $u, $e, $now);
+                """, ("$p", identity.Provider), ("$s", identity.Subject), ("$u", userId), ("$e", identity.Email), ("$now", now));
+        }
+        else if (identity.Email.Length > 0)
+        {
+            // Apple gives the address only at the first consent: a later empty one keeps the stored one.
+            Run(connection, transaction, "UPDATE provider_accounts SET email = $e WHERE provider = $p AND subject = $s;",
+                ("$e", identity.Email), ("$p", identity.Provider), ("$s", identity.Subject));
+        }
+
+        var (token, session) = IssueToken(connection, transaction, userId, deviceHash, "", now);
+        transaction.Commit();
+        return new SignedIn(users.Find(userId)!, token, session, known is null);
     }
 
     /// Signs in with a stored token; null when the token is unknown. The token's earlier session ends.
@@ -58,6 +83,23 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
         var session = OpenSession(connection, transaction, userId, tokenHash, macHash, now);
         transaction.Commit();
         return new SignedIn(users.Find(userId)!, token, session, false);
+    }
+
+    // A device signs in again only when it lost its token: earlier tokens of the device and their sessions end.
+    static (string Token, string Session) IssueToken(
+        SqliteConnection connection, SqliteTransaction transaction, long userId, string? deviceHash, string macHash, long now)
+    {
+        if (deviceHash is not null)
+        {
+            Run(connection, transaction, """
+                DELETE FROM sessions WHERE token_hash IN (SELECT hash FROM tokens WHERE device_hash = $d);
+                DELETE FROM tokens WHERE device_hash = $d;
+                """, ("$d", deviceHash));
+        }
+        var token = Secrets.NewId();
+        Run(connection, transaction, "INSERT INTO tokens (hash, user_id, device_hash, created_at) VALUES ($t, $u, $d, $now);",
+            ("$t", Secrets.Hash(token)), ("$u", userId), ("$d", deviceHash), ("$now", now));
+        return (token, OpenSession(connection, transaction, userId, Secrets.Hash(token), macHash, now));
     }
 
     static long? DeviceUser(SqliteConnection connection, SqliteTransaction transaction, string deviceHash)

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
+using OkeyServer.Hosting;
 
 namespace OkeyServer.Storage;
 
@@ -9,13 +10,15 @@ public static class StorageServices
     /// Adds the database in <paramref name="dataDir"/> and every store over it.
     public static IServiceCollection AddStorage(this IServiceCollection services, string dataDir)
     {
-        services.TryAddSingleton(TimeProvider.System);
+        // A test's fake clock comes in through the options, so that an embedded server keeps one place to set it.
+        services.TryAddSingleton<TimeProvider>(sp => sp.GetService<ServerOptions>()?.Time ?? TimeProvider.System);
         services.AddSingleton(_ => new Database(dataDir));
         services.AddSingleton<UserStore>();
         services.AddSingleton<SignInStore>();
         services.AddSingleton<SessionStore>();
         services.AddSingleton<ClientEventStore>();
         services.AddSingleton<DataSetVersions>();
+        services.AddSingleton<PushStore>();
         return services;
     }
 }

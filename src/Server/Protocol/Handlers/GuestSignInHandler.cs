@@ -18,16 +18,7 @@ public sealed class GuestSignInHandler(SignInStore store) : IRequestHandler
             reply.Add(EventNames.GirisYapilamadi);
             return Task.CompletedTask;
         }
-        var signedIn = store.SignInGuest(device, request.Envelope.Text(RequestFields.MacHash) ?? "");
-        var record = UserRecordJson.From(signedIn);
-        if (signedIn.IsNew)
-            reply.Add(EventNames.IlkKayit, record.DeepClone());
-        reply.Add(EventNames.MisafirGirisi, record.DeepClone())
-            .Add(EventNames.GirisYapildi, record);
-        // A new guest stays on the registration form, which the main panel would close.
-        if (!signedIn.IsNew)
-            reply.Add(EventNames.AnaPanelAc);
-        reply.Add(EventNames.VersiyonKontrol);
+        SignInReplies.Add(reply, store.SignInGuest(device, request.Envelope.Text(RequestFields.MacHash) ?? ""), asGuest: true);
         return Task.CompletedTask;
     }
 }

@@ -1,19 +1,35 @@
+using OkeyServer.Accounts;
 using OkeyServer.Protocol.Wire;
+using OkeyServer.Storage;
 
 namespace OkeyServer.Protocol.Handlers;
 
-/// Google, Facebook, Apple and Game Center sign-in: refused, because this server holds no provider keys with
-/// which to verify the token, and an unverified account id would let anyone sign in as anyone.
-public sealed class ProviderSignInHandler : IRequestHandler
+/// Google, Facebook, Apple and Game Center sign-in: the account of the identity in the verified token, created on
+/// its first sign-in. The request's own user id, e-mail and name fields are not signed, so only the token's count.
+public sealed class ProviderSignInHandler(SignInTokenVerifier verifier, SignInStore store) : IRequestHandler
 {
+    static readonly Dictionary<string, string> Providers = new(StringComparer.Ordinal)
+    {
+        [RequestCodes.GoogleSignIn] = ProviderNames.Google,
+        [RequestCodes.FacebookSignIn] = ProviderNames.Facebook,
+        [RequestCodes.AppleSignIn] = ProviderNames.Apple,
+        [RequestCodes.GameCenterSignIn] = ProviderNames.GameCenter,
+    };
+
     /// <inheritdoc />
-    public IEnumerable<string> Codes =>
-        [RequestCodes.GoogleSignIn, RequestCodes.FacebookSignIn, RequestCodes.AppleSignIn, RequestCodes.GameCenterSignIn];
+    public IEnumerable<string> Codes => Providers.Keys;
 
     /// <inheritdoc />
     public Task HandleAsync(RequestContext request, EventBatch reply)
     {
-        reply.Add(EventNames.GirisYapilamadi);
+        var identity = verifier.Verify(Providers[request.Envelope.Code], request.Envelope.Text(RequestFields.Token));
+        if (identity is null)
+        {
+            reply.Add(EventNames.GirisYapilamadi);
+            return Task.CompletedTask;
+        }
+        var signedIn = store.SignInWithProvider(identity, request.Envelope.Text(RequestFields.DeviceId) ?? "");
+        SignInReplies.Add(reply, signedIn, asGuest: false);
         return Task.CompletedTask;
     }
 }

@@ -1,0 +1,29 @@
+using System.Text.Json.Nodes;
+using OkeyServer.Protocol.Wire;
+using OkeyServer.Storage;
+
+namespace OkeyServer.Protocol.Handlers;
+
+/// "firebase-FireBaseToken" and "firebase-FireBaseReceive": the device's push token, replacing its earlier one,
+/// and the push messages it received; both answered with an empty batch.
+public sealed class PushHandler(PushStore store) : IRequestHandler
+{
+    /// <inheritdoc />
+    public IEnumerable<string> Codes => [AccountRequestCodes.PushToken, AccountRequestCodes.PushReceived];
+
+    /// <inheritdoc />
+    public Task HandleAsync(RequestContext request, EventBatch reply)
+    {
+        var session = request.Session!;
+        if (request.Envelope.Code == AccountRequestCodes.PushToken)
+        {
+            if (request.Envelope.Text(AccountFields.PushToken) is { Length: > 0 } token)
+                store.SaveToken(session, token);
+        }
+        else if (request.Envelope.Fields[AccountFields.PushMessage] is JsonObject message)
+        {
+            store.RecordMessage(session, WireJson.Print(message));
+        }
+        return Task.CompletedTask;
+    }
+}

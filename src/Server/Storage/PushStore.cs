@@ -1,0 +1,43 @@
+namespace OkeyServer.Storage;
+
+/// Push tokens and received push messages, per device: the device the session's sign-in token was issued to,
+/// or that token itself when it was issued to no device.
+public sealed class PushStore(Database database, TimeProvider time)
+{
+    // The device key of a session, in SQL: one expression shared by both writes.
+    const string DeviceKey = """
+        (SELECT COALESCE(t.device_hash, 'token:' || s.token_hash)
+         FROM sessions s LEFT JOIN tokens t ON t.hash = s.token_hash WHERE s.hash = $s)
+        """;
+
+    /// Stores the device's push token, replacing the one it reported before.
+    public void SaveToken(Session session, string token)
+    {
+        using var connection = database.Open();
+        using var upsert = connection.CreateCommand();
+        upsert.CommandText = $"""
+            INSERT INTO push_tokens (device_key, user_id, token, updated_at) VALUES ({DeviceKey}, $u, $token, $now)
+            ON CONFLICT(device_key) DO UPDATE SET user_id = excluded.user_id, token = excluded.token, updated_at = excluded.updated_at;
+            """;
+        upsert.Parameters.AddWithValue("$s", session.Hash);
+        upsert.Parameters.AddWithValue("$u", session.UserId);
+        upsert.Parameters.AddWithValue("$token", token);
+        upsert.Parameters.AddWithValue("$now", time.GetUtcNow().ToUnixTimeSeconds());
+        upsert.ExecuteNonQuery();
+    }
+
+    /// Appends a push message the device reports having received, as its compact JSON.
+    public void RecordMessage(Session session, string message)
+    {
+        using var connection = database.Open();
+        using var insert = connection.CreateCommand();
+        insert.CommandText = $"""
+            INSERT INTO push_messages (device_key, user_id, message, at) VALUES ({DeviceKey}, $u, $m, $now);
+            """;
+        insert.Parameters.AddWithValue("$s", session.Hash);
+        insert.Parameters.AddWithValue("$u", session.UserId);
+        insert.Parameters.AddWithValue("$m", message);
+        insert.Parameters.AddWithValue("$now", time.GetUtcNow().ToUnixTimeSeconds());
+        insert.ExecuteNonQuery();
+    }
+}
