@@ -59,6 +59,7 @@ public sealed partial class Image
         var first = Perimeter(box, radius, 0, segments, 0);
         var previous = first;
         var count = 4 * (segments + 1);
+        mesh.EnsureCapacity(count * (outlineWidth > 0 ? 9 : 3));
         for (var i = 1; i <= count; i++)
         {
             var p = i == count ? first : Perimeter(box, radius, 0, segments, i);

@@ -6,8 +6,9 @@ namespace Engine.Widgets;
 
 public sealed partial class Text
 {
-    TextLayout layout = new();
-    TextLayout measure = new();
+    // Made on first use, for the shaper in force: a copied label that is never drawn or measured costs no layout.
+    TextLayout? layout, measure;
+    ITextShaper? followed;
     WidgetMesh mesh = new() { SnapQuads = true };
     int laidVersion = -1, measuredVersion = -1, meshVersion = -1, layoutBuilds;
     Vector2 laidSize, measuredFor, preferred, meshPivot;
@@ -19,7 +20,8 @@ public sealed partial class Text
     void EnsureLayout(Vector2 size, float scale)
     {
         FollowShaper();
-        if (laidVersion == version && laidSize == size && laidScale == scale) return;
+        if (layout != null && laidVersion == version && laidSize == size && laidScale == scale) return;
+        layout ??= new TextLayout(followed);
         laidVersion = version;
         laidSize = size;
         laidScale = scale;
@@ -38,6 +40,7 @@ public sealed partial class Text
         measuredFor = size;
         if (ResolveFont() is not { } f) return preferred = Vector2.Zero;
         var settings = SettingsFor(f, size, scale) with { Overflow = TextOverflow.Overflow, Height = float.PositiveInfinity };
+        measure ??= new TextLayout(followed);
         var width = measure.MeasureWidth(value, settings);
         measure.Build(value, settings);
         return preferred = new Vector2(width, measure.Height);
@@ -47,9 +50,9 @@ public sealed partial class Text
     void FollowShaper()
     {
         var wanted = shaper ?? FontLibrary.Of(Host).Shaper;
-        if (ReferenceEquals(layout.Shaper, wanted)) return;
-        layout = new TextLayout(wanted);
-        measure = new TextLayout(wanted);
+        if (ReferenceEquals(followed, wanted)) return;
+        followed = wanted;
+        layout = measure = null;
         version++;
     }
 
@@ -74,8 +77,9 @@ public sealed partial class Text
         meshVersion = layoutBuilds;
         meshColor = Color;
         mesh.Clear();
-        var f = layout.Font!;
+        var f = layout!.Font!;
         var atlas = f.AtlasFor(layout.PixelSize);
+        mesh.EnsureCapacity(layout.Glyphs.Length * 6);
         var size = laidSize;
         var pivot = meshPivot = Rect.Pivot;
         var left = -size.X * pivot.X;

@@ -58,8 +58,6 @@ public sealed partial class Text : Graphic, ILayoutElement
         {
             if (ReferenceEquals(shaper, value)) return;
             shaper = value;
-            layout = new TextLayout(value);
-            measure = new TextLayout(value);
             version++;
         }
     }
@@ -80,7 +78,7 @@ public sealed partial class Text : Graphic, ILayoutElement
         get
         {
             EnsureLayout(Rect.Size, Scene.Scale);
-            return layout;
+            return layout!;
         }
     }
 
@@ -88,7 +86,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     public override void Draw(DrawContext ctx)
     {
         EnsureLayout(Rect.Size, ctx.Scale);
-        if (layout.Font == null) return;
+        if (layout!.Font == null) return;
         if (meshVersion != layoutBuilds || meshColor != Color || meshPivot != Rect.Pivot) BuildMesh(ctx.Scale);
         mesh.Draw(ctx);
     }
@@ -96,8 +94,8 @@ public sealed partial class Text : Graphic, ILayoutElement
     /// The copy lays out and draws on its own: layouts and vertices are never shared.
     protected override void OnCloned(Component original)
     {
-        layout = new TextLayout(shaper);
-        measure = new TextLayout(shaper);
+        layout = measure = null;
+        followed = null;
         mesh = new WidgetMesh { SnapQuads = true };
         laidVersion = measuredVersion = -1;
         meshVersion = -1;

@@ -8,8 +8,9 @@ namespace Engine.Widgets;
 internal sealed class WidgetMesh
 {
     readonly List<(Texture? Texture, int Start, int Count)> batches = [];
-    Vertex[] local = new Vertex[24];
-    Vertex[] screen = new Vertex[24];
+    // Empty until the first build: a template copies hundreds of widgets that may never be drawn.
+    Vertex[] local = [];
+    Vertex[] screen = [];
     int count;
     Matrix3x2 lastMatrix;
     float lastAlpha = float.NaN;
@@ -28,6 +29,12 @@ internal sealed class WidgetMesh
         count = 0;
         batches.Clear();
         screenValid = false;
+    }
+
+    /// Makes room for <paramref name="vertices"/> vertices in all, so a build of known size grows the buffer once.
+    public void EnsureCapacity(int vertices)
+    {
+        if (vertices > local.Length) Array.Resize(ref local, vertices);
     }
 
     /// Adds a triangle of local points with texture coordinates and straight colours.

@@ -25,6 +25,27 @@ public class TextTests
         Assert.All(host.Recorder.Vertices, v => Assert.Equal(v.Position.X, MathF.Round(v.Position.X)));
     }
 
+    [Theory]
+    // values drawn one after another in the same label => inked glyphs of each
+    [InlineData("ab", "abcdefghijklmnopqrstuvwxyzabcdefghijklmn", 2, 40)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "a", 26, 1)]
+    public void A_label_redrawn_with_more_or_fewer_letters_draws_exactly_those(string first, string second, int firstGlyphs, int secondGlyphs)
+    {
+        using var host = WidgetHost.Start();
+        var text = host.Place("Label", new(640, 400), new(1200, 40)).AddComponent<Text>();
+        text.Value = first;
+        host.Frame();
+        Assert.Equal(2 * firstGlyphs, host.Recorder.TriangleCount);
+
+        text.Value = second;
+        host.Frame();
+        Assert.Equal(2 * secondGlyphs, host.Recorder.TriangleCount);
+
+        text.Value = first;
+        host.Frame();
+        Assert.Equal(2 * firstGlyphs, host.Recorder.TriangleCount);
+    }
+
     [Fact]
     public void Two_labels_with_the_same_letters_share_the_atlas_glyphs()
     {
