@@ -55,6 +55,11 @@ public sealed partial class LanguageDillerTestleri : IDisposable
     [InlineData("PuaninizYuklenmistir")]
     [InlineData("Misafir Listesi")]
     [InlineData("Bulunduğunuz Masa Kapanmıştır")]
+    [InlineData("Tamam")]
+    [InlineData("İptal")]
+    [InlineData("Misafir Olarak Oyna")]
+    [InlineData("İnternet bağlantısı yok. Bağlantınızı kontrol edin.")]
+    [InlineData("Nasıl Oynanır")]
     public void The_texts_the_client_shows_read_in_English_and_Arabic(string anahtar)
     {
         foreach (var kod in new[] { "EN", "AR" })
