@@ -6,6 +6,7 @@ namespace VelSistem;
 /// named by its sound ("Ses4": a tile moved, drawn or thrown).
 public sealed class AudioManager : Component
 {
+    // Held per flow of execution, as the session's state is, so that hosts running side by side never share one.
     static readonly AsyncLocal<AudioManager?> instance = new();
 
     /// The audio manager of this run, stored when it is created; null once it is destroyed.

@@ -12,6 +12,7 @@ public sealed class LanguageEngine : Component
     /// The language used when "DefaultLang" is missing.
     public const string VarsayilanDil = "TR";
 
+    // Held per flow of execution, as the session's state is, so that hosts running side by side never share one.
     static readonly AsyncLocal<LanguageEngine?> instance = new();
 
     /// The placeholders that the option form replaces by its argument; set by the template.
