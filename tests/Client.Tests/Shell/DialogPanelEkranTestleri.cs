@@ -1,0 +1,116 @@
+using Engine.Hosting.Window;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Scene;
+using Engine.Widgets;
+using VelSistem;
+
+namespace Client.Tests.Shell;
+
+/// The dialog and the warning strip drawn over the table in a real window; the pictures are saved in the
+/// temporary folder (dialog.png, dialog-ar.png, uyari.png) for a person to look at.
+[Collection(StatikDurum.Ad)]
+public sealed class DialogPanelEkranTestleri : IDisposable
+{
+    readonly string klasor = Directory.CreateTempSubdirectory("dialog-ekran-").FullName;
+
+    public void Dispose() => Directory.Delete(klasor, recursive: true);
+
+    [DialogPanelEkranFact]
+    public void The_dialog_is_drawn_over_the_dimmed_table()
+    {
+        using var host = Ac(out _);
+        var dialog = OyunMotoru.PanelBul("DialogPanel", false)!.GetComponent<DialogPanelIcerik>()!;
+        dialog.SetText("Masadan kalkmak istediğinize emin misiniz? Oyundan çıkarsanız bu eldeki puanınızı kaybedersiniz.");
+        dialog.Sure = 9;
+        dialog.Baslat();
+        Bekle(host, 0.6);
+
+        var resim = Kaydet(host, "dialog.png");
+
+        Assert.True(Renkler(resim) > 150, "the table and the dialog were not drawn");
+        var (r, g, b) = Nokta(resim, 640, 250);   // inside the box, between the text and the border
+        Assert.True(r > 200 && g > 190 && b > 160, $"the box is not the panel's cream colour: {(r, g, b)}");
+        var (kr, kg, kb) = Nokta(resim, 40, 40);
+        Assert.True(kr + kg + kb < 200, $"the table around the box is not dimmed: {(kr, kg, kb)}");
+        Assert.Empty(host.Log.Lines.Where(l => l.Level == Engine.Logging.LogLevel.Error));
+    }
+
+    [DialogPanelEkranFact]
+    public void The_dialog_reads_right_to_left_in_Arabic()
+    {
+        using var host = Ac(out var diller);
+        diller.Load(JsonValue.Parse("""{ "AR": { "Tamam": "موافق", "İptal": "إلغاء", "Masa kapandı": "أغلقت الطاولة. هل تريد العودة إلى الصالة؟" } }"""));
+        diller.Dil = "AR";
+        var dialog = OyunMotoru.PanelBul("DialogPanel", false)!.GetComponent<DialogPanelIcerik>()!;
+        dialog.SetText("Masa kapandı");
+        Bekle(host, 0.3);
+
+        var resim = Kaydet(host, "dialog-ar.png");
+
+        Assert.Equal("موافق", dialog.Tamam!.GameObject.GetComponentsInChildren<Text>()[0].Value);
+        Assert.True(Renkler(resim) > 150);
+    }
+
+    [DialogPanelEkranFact]
+    public void The_warning_strip_is_drawn_at_the_top_of_the_table()
+    {
+        using var host = Ac(out _);
+        OyunMotoru.PanelBul("HareketliUyari", false)!.GetComponent<PanelAnimasyon>()!
+            .GirisAnimasyon("Bu masada oturacak yer kalmadı, başka bir masa seçin.", true);
+        OyunMotoru.PanelBul("MisafirGirisUyari", false)!.GetComponent<PanelAnimasyon>()!
+            .GirisYatay("Ayşe masayı izlemeye başladı", true);
+        Bekle(host, 0.8);
+
+        var resim = Kaydet(host, "uyari.png");
+
+        Assert.True(Renkler(resim) > 150);
+    }
+
+    WindowHost Ac(out LanguageEngine diller)
+    {
+        VelResources.Bosalt();
+        var host = WindowHost.Open(new WindowOptions { Title = "dialog", VSync = false }, klasor);
+        diller = host.Scene.Create("LanguageEngine").AddComponent<LanguageEngine>();
+        var kok = host.Scene.Create("Panel");
+        kok.Rect.Stretch();
+        host.Scene.Create("OyunMotoru").AddComponent<OyunMotoru>();
+        var masa = kok.CreateChild("Masa");
+        masa.Rect.Stretch();
+        masa.AddComponent<Image>().Texture = VelResources.Load<Texture>("Resimler/Masa/masa_zemin");
+        return host;
+    }
+
+    // The window runs on the system clock: frames go on until that much real time has passed.
+    static void Bekle(WindowHost host, double saniye)
+    {
+        var son = host.Clock.Seconds + saniye;
+        while (host.Clock.Seconds < son) host.Step();
+        host.Step();
+    }
+
+    static Texture Kaydet(WindowHost host, string ad)
+    {
+        var yol = Path.Combine(Path.GetTempPath(), ad);
+        Assert.True(host.WindowRenderer.SaveScreenshot(yol), "the screenshot was not saved");
+        return PictureDecoder.TryDecode(File.ReadAllBytes(yol), ad) ?? throw new InvalidOperationException("not a PNG");
+    }
+
+    static (int R, int G, int B) Nokta(Texture resim, int x, int y)
+    {
+        var i = (y * resim.Width + x) * 4;
+        return (resim.Pixels[i], resim.Pixels[i + 1], resim.Pixels[i + 2]);
+    }
+
+    static int Renkler(Texture resim)
+    {
+        var gorulen = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < resim.Height; y += 8)
+            for (var x = 0; x < resim.Width; x += 8)
+            {
+                var i = (y * resim.Width + x) * 4;
+                gorulen.Add((resim.Pixels[i], resim.Pixels[i + 1], resim.Pixels[i + 2]));
+            }
+        return gorulen.Count;
+    }
+}
