@@ -43,8 +43,20 @@ public sealed partial class OyunMotoru
         if (Kopyala(yazi.Value)) KopyalandiUyarisi(KopyalandiMesaji, cevir: true);
     }
 
-    // The warning strip belongs to the panel manager, which shows it through "HareketliUyari".
-    partial void KopyalandiUyarisi(string mesaj, bool cevir);
+    /// The warning strip that tells of a copy.
+    public const string UyariPaneli = "HareketliUyari";
+
+    void KopyalandiUyarisi(string mesaj, bool cevir)
+    {
+        if (PanelBul(UyariPaneli, false)?.GetComponent<PanelAnimasyon>() is not { } uyari)
+        {
+            Log.Warning($"YaziKopyalama: no {UyariPaneli} to tell of the copy");
+            return;
+        }
+        uyari.GirisAnimasyon(mesaj, true);
+        // The strip shows the key first; the translation replaces it once the entry has started.
+        if (cevir) LanguageEngine.Instance?.Translate(uyari.Mesaj, mesaj);
+    }
 
     bool Kopyala(string metin)
     {

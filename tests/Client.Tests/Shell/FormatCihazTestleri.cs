@@ -6,6 +6,7 @@ using VelSistem;
 
 namespace Client.Tests.Shell;
 
+[Collection(StatikDurum.Ad)]
 public sealed class FormatCihazTestleri : IDisposable
 {
     readonly HeadlessHost host = HeadlessHost.Start();
@@ -77,6 +78,23 @@ public sealed class FormatCihazTestleri : IDisposable
         Assert.Equal("Davet kodu: 48213", pano.Metin);
         motor.YaziKopyalama(alan);
         Assert.Equal("https://okey.example/masa/77", pano.Metin);
+    }
+
+    [Fact]
+    public void YaziKopyalama_tells_of_the_copy_on_the_warning_strip()
+    {
+        VelResources.Bosalt();
+        host.Services.Set<IClipboard>(new SahtePano());
+        host.Scene.Create("Panel").Rect.Stretch();
+        var motor = host.Scene.Create("Motor").AddComponent<OyunMotoru>();
+        var yazi = host.Scene.Create("Yazi").AddComponent<Text>();
+        yazi.Value = "48213";
+
+        motor.YaziKopyalama(yazi);
+
+        var serit = host.Scene.Find("/Panel/" + OyunMotoru.UyariPaneli)?.GetComponent<PanelAnimasyon>();
+        Assert.NotNull(serit);
+        Assert.Equal(OyunMotoru.KopyalandiMesaji, serit.Mesaj.Value);
     }
 
     [Fact]
