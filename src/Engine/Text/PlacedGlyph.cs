@@ -7,4 +7,7 @@ namespace Engine.Text;
 /// <param name="X">Pen position of the glyph's left side.</param>
 /// <param name="Baseline">Distance of the baseline below the top of the box.</param>
 /// <param name="Advance">Width the glyph takes on the line.</param>
-public readonly record struct PlacedGlyph(int Glyph, int Cluster, float X, float Baseline, float Advance);
+/// <param name="OffsetX">Where the font shifts the glyph from its pen position, rightwards (vowel marks over their letter).</param>
+/// <param name="OffsetY">Where the font shifts the glyph from the baseline, downwards like <paramref name="Baseline"/>.</param>
+/// <remarks>The glyph's origin is drawn at (<see cref="X"/> + <see cref="OffsetX"/>, <see cref="Baseline"/> + <see cref="OffsetY"/>).</remarks>
+public readonly record struct PlacedGlyph(int Glyph, int Cluster, float X, float Baseline, float Advance, float OffsetX = 0, float OffsetY = 0);

@@ -39,7 +39,8 @@ public sealed partial class TextLayout
             foreach (var g in line)
             {
                 var advance = g.Advance * scale;
-                glyphs.Add(new PlacedGlyph(g.Glyph, g.Cluster, x, baseline, advance));
+                // Font offsets are y up; the layout measures down from the top.
+                glyphs.Add(new PlacedGlyph(g.Glyph, g.Cluster, x, baseline, advance, g.OffsetX * scale, -g.OffsetY * scale));
                 x += advance;
             }
             lines.Add(new TextLine(first, glyphs.Count - first, 0, baseline, width, span.Start, end));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Text;
+using Engine.Text.Shaping;
 
 namespace Engine.Widgets;
 
@@ -46,10 +47,10 @@ public sealed partial class Text
         return preferred = new Vector2(width, measure.Height);
     }
 
-    // Without a shaper of its own the widget follows the host's, which may be swapped at any time.
+    // Without a shaper or a direction of its own the widget follows the host's shaper, which may be swapped at any time.
     void FollowShaper()
     {
-        var wanted = shaper ?? FontLibrary.Of(Host).Shaper;
+        var wanted = shaper ?? (direction != TextDirection.Auto ? HarfBuzzTextShaper.For(direction) : FontLibrary.Of(Host).Shaper);
         if (ReferenceEquals(followed, wanted)) return;
         followed = wanted;
         layout = measure = null;
@@ -89,8 +90,8 @@ public sealed partial class Text
         {
             var a = atlas.Get(g.Glyph);
             if (a.IsEmpty) continue;
-            var x0 = left + g.X + a.OffsetX * perPixel;
-            var y0 = top - g.Baseline - a.OffsetY * perPixel;
+            var x0 = left + g.X + g.OffsetX + a.OffsetX * perPixel;
+            var y0 = top - g.Baseline - g.OffsetY - a.OffsetY * perPixel;
             var x1 = x0 + a.Width * perPixel;
             var y1 = y0 - a.Height * perPixel;
             mesh.Quad(a.Page, new(x0, y1), new(x0, y0), new(x1, y0), new(x1, y1), a.Uv.Min, a.Uv.Max, meshColor);

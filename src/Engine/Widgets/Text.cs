@@ -3,6 +3,7 @@ using Engine.Layout;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Text;
+using Engine.Text.Shaping;
 
 namespace Engine.Widgets;
 
@@ -17,6 +18,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     TextAlignment alignment = TextAlignment.TopLeft;
     TextOverflow overflow = TextOverflow.Overflow;
     bool wrap = true, bestFit;
+    TextDirection direction;
     ITextShaper? shaper;
     int version;
 
@@ -50,7 +52,11 @@ public sealed partial class Text : Graphic, ILayoutElement
     /// Largest size best fit may pick.
     public float BestFitMaxSize { get => maxSize; set => Set(ref maxSize, Math.Max(1, value)); }
 
-    /// Turns characters into glyphs; null uses the host's <see cref="FontLibrary.Shaper"/>. Right-to-left scripts plug in here.
+    /// The paragraphs' base direction: other than Auto, the text is shaped by <see cref="HarfBuzzTextShaper.For"/> that
+    /// direction instead of the host's shaper; a <see cref="Shaper"/> of the widget's own still comes first.
+    public TextDirection Direction { get => direction; set => Set(ref direction, value); }
+
+    /// Turns characters into glyphs; null uses <see cref="Direction"/>'s shaper, or else the host's <see cref="FontLibrary.Shaper"/>.
     public ITextShaper? Shaper
     {
         get => shaper;

@@ -17,7 +17,7 @@ public class TemplateBindingTests
 
     const string Stretched = "{ 'rect': { 'stretch': true, 'offsets': [10, 20, 30, 40] } }";
     const string Corner = "{ 'rect': { 'anchorMin': [0, 1], 'anchorMax': [0, 1], 'pivot': [0, 1], 'anchoredPosition': [5, -6], 'sizeDelta': [70, 30], 'scale': 2, 'rotation': 90 } }";
-    const string Label = "{ 'text': { 'value': 'Merhaba', 'size': 18, 'align': 'MiddleRight', 'color': '#FF000080', 'font': 'bold' } }";
+    const string Label = "{ 'text': { 'value': 'Merhaba', 'size': 18, 'align': 'MiddleRight', 'color': '#FF000080', 'font': 'bold', 'direction': 'RightToLeft' } }";
     const string Picture = "{ 'image': { 'picture': 'Tasarim/Buton/yesil', 'fill': 'radial360', 'amount': 0.25 } }";
     const string Controls = "{ 'image': {}, 'button': { 'interactable': false, 'targetGraphic': '.' },"
         + " 'children': [ { 'name': 'Tik', 'image': {}, 'toggle': { 'isOn': true, 'checkmark': '.' } },"
@@ -47,6 +47,7 @@ public class TemplateBindingTests
     [InlineData(Label, ".", "Text.Alignment", "MiddleRight")]
     [InlineData(Label, ".", "Text.Color", "1 0 0 0.5")]
     [InlineData(Label, ".", "Text.FontName", "bold")]
+    [InlineData(Label, ".", "Text.Direction", "RightToLeft")]
     [InlineData(Picture, ".", "Image.Texture", "2x1")]
     [InlineData(Picture, ".", "Image.FillMethod", "Radial360")]
     [InlineData(Picture, ".", "Image.FillAmount", "0.25")]

@@ -6,7 +6,8 @@ namespace Engine.Text.Shaping;
 
 /// A shaper for mixed left-to-right and right-to-left text: levels by the Unicode Bidirectional Algorithm,
 /// then each run of one level and one script shaped by HarfBuzz (Arabic joining forms, lam-alef and other
-/// required ligatures, mirrored brackets, kerning). Glyphs come out in logical order with their run's level.
+/// required ligatures, mirrored brackets, kerning, marks placed on their base). Glyphs come out in logical
+/// order with their run's level and the font's offsets.
 /// Stateless apart from per-thread scratch, so one instance serves every widget.
 public sealed class HarfBuzzTextShaper : ITextShaper
 {
@@ -114,13 +115,14 @@ public sealed class HarfBuzzTextShaper : ITextShaper
             var c = text[cluster];
             if (c is '\r' or '\u200B' or '\uFEFF') continue;   // no width, as in the simple shaper
             var glyph = (int)infos[at].Codepoint;
-            var advance = positions[at].XAdvance;
+            var position = positions[at];
+            var advance = position.XAdvance;
             if (c == '\t')
             {
                 glyph = font.GlyphIndex(' ');
                 advance = font.Advance(glyph) * 4;
             }
-            output.Add(new ShapedGlyph(glyph, cluster, advance, level));
+            output.Add(new ShapedGlyph(glyph, cluster, advance, level, position.XOffset, position.YOffset));
         }
     }
 }

@@ -39,4 +39,43 @@ public class ArabicRenderingTests
         text.Shaper = HarfBuzzTextShaper.RightToLeft;
         Assert.Equal(3, text.Layout.Glyphs.Length);
     }
+
+    [Theory]
+    // the widget's direction, its text => what the line shows from left to right
+    [InlineData(TextDirection.Auto, "Ahmet!", "Ahmet!")]
+    [InlineData(TextDirection.RightToLeft, "Ahmet!", "!Ahmet")]
+    [InlineData(TextDirection.Auto, "مرحبا!", "!\uFE8E\uFE92\uFEA3\uFEAE\uFEE3")]
+    [InlineData(TextDirection.LeftToRight, "مرحبا!", "\uFE8E\uFE92\uFEA3\uFEAE\uFEE3!")]
+    public void A_text_direction_sets_the_paragraph_direction(TextDirection direction, string value, string visual)
+    {
+        using var host = WidgetHost.Start();
+        var text = host.Place("Label", new(400, 400), new(300, 40)).AddComponent<Text>();
+        text.Value = value;
+        text.Direction = direction;
+
+        Assert.Equal(GlyphsOf(visual), VisualGlyphs(text.Layout));
+    }
+
+    [Fact]
+    public void A_drawn_vowel_mark_is_moved_by_its_offset_from_the_letter()
+    {
+        using var host = WidgetHost.Start();
+        var text = host.Place("Label", new(400, 400), new(300, 100)).AddComponent<Text>();
+        text.Value = "بَ";
+        text.FontSize = 64;
+
+        host.Frame();
+
+        var glyphs = text.Layout.Glyphs.ToArray();
+        var atlas = text.Font!.AtlasFor(text.Layout.PixelSize);
+        var (mark, letter) = (glyphs[0], glyphs[1]);
+        Assert.Equal(0f, mark.Advance);
+        var (markInk, letterInk) = (atlas.Get(mark.Glyph), atlas.Get(letter.Glyph));
+        // Screen y runs down like the layout's; vertex 1 of each six is the quad's top-left corner.
+        var markCorner = host.Recorder.Vertices[1].Position;
+        var letterCorner = host.Recorder.Vertices[7].Position;
+        Assert.Equal(mark.OffsetX + markInk.OffsetX - letterInk.OffsetX, markCorner.X - letterCorner.X, 1f);
+        Assert.Equal(mark.OffsetY + markInk.OffsetY - letterInk.OffsetY, markCorner.Y - letterCorner.Y, 1f);
+        Assert.True(MathF.Abs(mark.OffsetX) > 5 && MathF.Abs(mark.OffsetY) > 2, $"offset {mark.OffsetX}, {mark.OffsetY}");
+    }
 }

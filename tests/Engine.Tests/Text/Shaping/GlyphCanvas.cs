@@ -18,8 +18,8 @@ static class GlyphCanvas
             var page = a.Page!;
             var u = (int)MathF.Round(a.Uv.X * page.Width);
             var v = (int)MathF.Round(a.Uv.Y * page.Height);
-            var left = (int)MathF.Round(g.X) + a.OffsetX;
-            var top = (int)MathF.Round(g.Baseline) + a.OffsetY;
+            var left = (int)MathF.Round(g.X + g.OffsetX) + a.OffsetX;
+            var top = (int)MathF.Round(g.Baseline + g.OffsetY) + a.OffsetY;
             for (var y = 0; y < a.Height; y++)
                 for (var x = 0; x < a.Width; x++)
                 {

@@ -99,6 +99,45 @@ public class HarfBuzzTextShaperTests
         Assert.Equal(line.X, layout.Glyphs[0].X, 3);
     }
 
+    [Theory]
+    // words with vowel marks => marks HarfBuzz positions in them
+    [InlineData("بَ", 1)]
+    [InlineData("بِ", 1)]
+    [InlineData("سَلَام", 2)]
+    public void Vowel_marks_sit_where_the_font_offsets_them_from_their_letter(string word, int marks)
+    {
+        var layout = Lay(HarfBuzzTextShaper.Auto, word);
+        var scale = TestFont.ScaleFor(layout.FontSize);
+        var placed = layout.Glyphs.ToArray();
+
+        var offsets = FontMarkOffsets(word);
+        Assert.Equal(marks, offsets.Count);
+        foreach (var (glyph, cluster, dx, dy) in offsets)
+        {
+            var mark = Assert.Single(placed, g => g.Glyph == glyph && g.Cluster == cluster);
+            var letter = Assert.Single(placed, g => g.Cluster == cluster && g.Advance > 0);
+            Assert.Equal(letter.X + dx * scale, mark.X + mark.OffsetX, 3);
+            Assert.Equal(letter.Baseline - dy * scale, mark.Baseline + mark.OffsetY, 3);
+            Assert.Equal(0f, letter.OffsetX);
+        }
+    }
+
+    /// What HarfBuzz itself, on the test font, offsets each zero-width mark by (font units, y up).
+    static List<(int Glyph, int Cluster, int X, int Y)> FontMarkOffsets(string word)
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(word);
+        buffer.GuessSegmentProperties();
+        HarfBuzzFace.Of(TestFont).Shaper.Shape(buffer);
+        var infos = buffer.GetGlyphInfoSpan();
+        var positions = buffer.GetGlyphPositionSpan();
+        var marks = new List<(int, int, int, int)>();
+        for (var i = 0; i < infos.Length; i++)
+            if (positions[i].XAdvance == 0 && (positions[i].XOffset != 0 || positions[i].YOffset != 0))
+                marks.Add(((int)infos[i].Codepoint, (int)infos[i].Cluster, positions[i].XOffset, positions[i].YOffset));
+        return marks;
+    }
+
     [Fact]
     public void Glyph_indices_agree_with_the_rasteriser_font()
     {
