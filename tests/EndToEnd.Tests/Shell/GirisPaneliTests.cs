@@ -1,0 +1,86 @@
+using System.Numerics;
+using Desktop.Platform;
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Widgets;
+using OkeyServer.Hosting;
+using VelSistem;
+
+namespace EndToEnd.Tests.Shell;
+
+public sealed class GirisPaneliTests : IAsyncLifetime
+{
+    readonly string sunucuKlasoru = Directory.CreateTempSubdirectory("okey-e2e-shell-").FullName;
+    Microsoft.AspNetCore.Builder.WebApplication sunucu = null!;
+    Uri adres = null!;
+
+    public async Task InitializeAsync() => (sunucu, adres) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", sunucuKlasoru));
+
+    public async Task DisposeAsync()
+    {
+        await sunucu.StopAsync();
+        await sunucu.DisposeAsync();
+        try { Directory.Delete(sunucuKlasoru, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task A_guest_signs_in_from_the_sign_in_panel_and_the_main_panel_shows_the_name_and_gold_beneath_the_others()
+    {
+        using var host = HeadlessHost.Start();
+        host.Services.Set<IDeviceId>(new DeviceIdFile(host.DataFolder));
+        host.Services.Set<INetworkInterfaces>(new SystemNetworkInterfaces());
+        OyunSahnesi.Kur(host, new OturumAyarlari(adres.ToString()));
+
+        var giris = await Bekle(host, "/Panel/Giris", "the sign-in panel after the refused token");
+        host.Pointer.Click(Orta(giris.Find("Kart/MisafirButon")!));
+        var ana = await Bekle(host, "/Panel/Ana", "the main panel after the guest sign-in");
+        await Kosul(host, () => Yazi(ana, "UstBar/Ad").Length > 0, "the user's name shown");
+
+        Assert.True(VelNetwork.GirisDurum);
+        Assert.Null(host.Scene.Find("/Panel/Giris"));
+        Assert.Null(host.Scene.Find("/Panel/LoadingMini"));
+        Assert.Equal(VelNetwork.Kullanici["kullanici"]!.Text, Yazi(ana, "UstBar/Ad"));
+        Assert.StartsWith("Misafir", Yazi(ana, "UstBar/Ad"));
+        Assert.Equal(OyunMotoru.PuanGosterSaf(VelNetwork.Kullanici["pa"]!.Text), Yazi(ana, "UstBar/AltinKutu/Altin"));
+
+        host.Pointer.Click(Orta(ana.Find("Menu/NasilOynanir")!));
+        var kurallar = await Bekle(host, "/Panel/NasilOynanir", "the rules panel opened from the main panel");
+        Assert.Equal(0, ana.GetSiblingIndex());
+        Assert.Equal(ana.Parent!.Children.Count - 1, kurallar.GetSiblingIndex());
+
+        host.Pointer.Click(Orta(kurallar.Find("Kart/Kapat")!));
+        Assert.False(kurallar.IsAlive);
+        Assert.Same(ana, host.Scene.Find("/Panel/Ana"));
+    }
+
+    static string Yazi(GameObject panel, string yol) => panel.Find(yol)!.GetComponent<Text>()!.Value;
+
+    static Vector2 Orta(GameObject nesne)
+    {
+        var sinir = nesne.Rect.WorldCorners.Bounds();
+        return new Vector2(sinir.X + sinir.Width / 2, sinir.Y + sinir.Height / 2);
+    }
+
+    static async Task<GameObject> Bekle(HeadlessHost host, string yol, string ne)
+    {
+        await Kosul(host, () => host.Scene.Find(yol) is not null, ne);
+        host.Frame();   // one laid-out frame before anything on it is clicked
+        return host.Scene.Find(yol)!;
+    }
+
+    // Frames of the hand-moved clock until the condition holds; the server's real replies get up to 10 s of wall time.
+    static async Task Kosul(HeadlessHost host, Func<bool> kosul, string ne)
+    {
+        using var sure = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (!kosul())
+        {
+            if (sure.IsCancellationRequested)
+                throw new TimeoutException($"not within 10 s: {ne}\n" + string.Join("\n", host.Log.Lines.TakeLast(20).Select(l => l.Text)));
+            host.Frame();
+            await Task.Yield();
+        }
+    }
+}
