@@ -33,8 +33,26 @@ public sealed class DialogPanelTestleri : IDisposable
         Bas(buton == "Tamam" ? dialog.Tamam : dialog.Iptal);
         Assert.Equal([beklenen], cevaplar);
 
-        sahne.Host.Advance(dialog.AnimasyonHizi + 0.05);   // the box slides out upwards, then the dialog goes
+        sahne.Host.Frame();
         Assert.False(sahne.Var(Adi));
+    }
+
+    [Fact]
+    public void A_message_that_answers_a_press_opens_a_fresh_dialog_that_stays()
+    {
+        var soru = Dialog();
+        soru.SetText("Masaya oturmak ister misiniz?");
+        soru.Tamam!.OnClick.AddListener(() => { });
+        sahne.Host.Frame();
+        Bas(soru.Tamam);
+
+        var cevap = Dialog();   // the reply to the press arrives in the next frames
+        cevap.SetText("Masa dolu");
+        sahne.Host.Advance(1);
+
+        Assert.NotSame(soru, cevap);
+        Assert.True(sahne.Var(Adi));
+        Assert.Equal("Masa dolu", cevap.Mesaj.Value);
     }
 
     [Fact]
