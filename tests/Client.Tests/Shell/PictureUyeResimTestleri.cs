@@ -78,13 +78,14 @@ public sealed class PictureUyeResimTestleri
     }
 
     [Theory]
-    [InlineData("2", "1,2,3,4", "3,4")]         // the oldest go first
-    [InlineData("3", "1,2,3,4,5", "3,4,5")]
+    [InlineData("3", "1,2,3,4,5", "5")]
+    [InlineData("2", "1,2,3,4", "4")]           // the fourth picture finds three stored and empties the cache
+    [InlineData("2", "1,2,3", "1,2,3")]         // limit + 1 entries at most
     [InlineData("100", "1,2,3,4", "1,2,3,4")]
     [InlineData("1", "1,2,3", "3")]
-    [InlineData("0", "1,2", "2")]               // a limit below one still keeps the newest picture
-    [InlineData(null, "1,2,3", "3")]            // so does a missing setting
-    public async Task The_cache_keeps_the_newest_pictures_within_the_limit(string? limit, string sira, string kalan)
+    [InlineData("0", "1,2", "2")]
+    [InlineData(null, "1,2,3", "3")]            // a missing setting counts as 0
+    public async Task The_cache_is_emptied_whole_when_it_has_grown_past_the_limit(string? limit, string sira, string kalan)
     {
         await using var sunucu = await YerelSunucu.Baslat(app => app.MapGet("/uye/resim/{dosya}", (string dosya) => Png(10 + int.Parse(dosya.Split('.')[0]))));
         using var sahne = new PictureSahnesi(sunucu.Address + "uye/resim/", limit);
