@@ -20,13 +20,13 @@ public sealed class SignInTokenVerifier(ServerOptions options, TimeProvider time
     static readonly SearchValues<char> Alphabet =
         SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_");
 
-    /// True when a key is set with which tokens of this provider can be verified.
-    public bool IsConfigured(string provider) => !string.IsNullOrEmpty(options.SignInKey);
+    /// True when a key is set; one key serves every provider.
+    public bool IsConfigured => !string.IsNullOrEmpty(options.SignInKey);
 
     /// The identity in a valid, fresh token of <paramref name="provider"/>; null for anything else.
     public ProviderIdentity? Verify(string provider, string? token)
     {
-        if (!IsConfigured(provider) || string.IsNullOrEmpty(token))
+        if (!IsConfigured || string.IsNullOrEmpty(token))
             return null;
         var dot = token.IndexOf('.');
         if (dot <= 0 || dot != token.LastIndexOf('.') || dot == token.Length - 1)
