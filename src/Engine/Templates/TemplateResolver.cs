@@ -168,11 +168,14 @@ internal sealed partial class TemplateResolver
     }
 
     /// The slot <paramref name="text"/> names: from the template root, or from <paramref name="from"/> when
-    /// it starts with "." or "..".
+    /// it starts with "." or ".."; a leading "/" says "from the root" outright, and "/" alone is the root.
     TemplateSlot Path(string text, TemplateSlot from, int line)
     {
-        var parts = text.Split('/');
-        var current = parts[0] is "." or ".." ? from : root;
+        var rooted = text.StartsWith('/');
+        var rest = rooted ? text[1..] : text;
+        if (rooted && rest.Length == 0) return root;
+        var parts = rest.Split('/');
+        var current = !rooted && parts[0] is "." or ".." ? from : root;
         foreach (var part in parts)
         {
             if (part == ".") continue;

@@ -11,6 +11,10 @@ public class TemplateBindingTests
         + " 'Sayi': 5, 'Oran': 0.5, 'Ad': 'Ali', 'Acik': true, 'Renk': '#00FF0080', 'Nokta': [1, 2], 'Mod': 'yarim', 'Doku': 'Tasarim/Buton/yesil',"
         + " 'Sayilar': [1, 2, 3], 'Satirlar': ['Satir1', 'Satir2'], 'Tablar': [ { 'Tab': 'Satir2', 'Baslik': 'iki' } ], 'ozellik': 7 } } ] }";
 
+    const string Rooted = "{ 'components': [ { 'type': 'TplPanel' } ], 'children': [ { 'name': 'A', 'children': [ { 'name': 'B',"
+        + " 'components': [ { 'type': 'TplPanel', 'fields': { 'Ust': '/', 'Baslik': '/A', 'Satirlar': [ '/C', 'C', '/A/B' ] } } ],"
+        + " 'button': { 'onClick': [ { 'target': '/', 'method': 'Kapat' } ] } } ] }, { 'name': 'C' } ] }";
+
     const string Nested = "{ 'children': [ { 'name': 'Ilk', 'template': 'Icerikler/Satir', 'rect': { 'anchoredPosition': [0, -50] } },"
         + " { 'name': 'Ikinci', 'template': 'Icerikler/Satir', 'active': false } ],"
         + " 'components': [ { 'type': 'TplPanel', 'fields': { 'Etiket': 'Ilk/Etiket', 'Satirlar': [ 'Ilk', 'Ikinci/Etiket' ] } } ] }";
@@ -97,6 +101,9 @@ public class TemplateBindingTests
     [InlineData(Fields, "Baslik/Ikon", "TplPanel.Ust", "TplPanel@.")]
     [InlineData(Fields, "Baslik/Ikon", "TplPanel.Alan", "Rect@Baslik/Ikon")]
     [InlineData(Fields, "Baslik/Ikon", "TplPanel.Satirlar", "[Satir2,Satir1]")]
+    [InlineData(Rooted, "A/B", "TplPanel.Ust", "TplPanel@.")]
+    [InlineData(Rooted, "A/B", "TplPanel.Baslik", "A")]
+    [InlineData(Rooted, "A/B", "TplPanel.Satirlar", "[C,C,A/B]")]
     [InlineData(Nested, "Ilk", "Rect.SizeDelta", "300 40")]
     [InlineData(Nested, "Ilk", "Rect.AnchoredPosition", "0 -50")]
     [InlineData(Nested, "Ikinci", "Active", "False")]

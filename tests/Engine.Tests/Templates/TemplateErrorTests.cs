@@ -17,6 +17,8 @@ public class TemplateErrorTests
     [InlineData(Panel + " 'Baslik': 'Yok' } } ] }", "Icerikler/T.json:4: unknown path \"Yok\": \".\" has no child \"Yok\"")]
     [InlineData(Panel + " 'Baslik': 'Baslik/Alt' } } ] }", "Icerikler/T.json:4: unknown path \"Baslik/Alt\": \"Baslik\" has no child \"Alt\"")]
     [InlineData(Panel + " 'Baslik': '..' } } ] }", "Icerikler/T.json:4: path \"..\" leaves the template")]
+    [InlineData(Panel + " 'Baslik': '/..' } } ] }", "Icerikler/T.json:4: path \"/..\" leaves the template")]
+    [InlineData(Panel + " 'Baslik': '/Yok' } } ] }", "Icerikler/T.json:4: unknown path \"/Yok\": \".\" has no child \"Yok\"")]
     [InlineData(Panel + " 'Etiket': 'Baslik' } } ] }", "Icerikler/T.json:4: \"Baslik\" has no Text for field \"Etiket\" on component \"TplPanel\"")]
     [InlineData(Panel + " 'Sayi': 'bes' } } ] }", "Icerikler/T.json:4: field \"Sayi\" on component \"TplPanel\" is a number, not the text \"bes\"")]
     [InlineData(Panel + " 'Sayi': 1.5 } } ] }", "Icerikler/T.json:4: field \"Sayi\" on component \"TplPanel\" is a whole number, not the number 1.5")]
