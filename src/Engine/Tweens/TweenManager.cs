@@ -82,9 +82,12 @@ public sealed class TweenManager(DebugLog log)
             if (tweens[i].Listed && match(tweens[i])) tweens[i].Kill(complete);
     }
 
+    /// The frame of the last update, which tweens made now count as their birth frame.
+    internal long CurrentFrame => time?.FrameCount ?? 0;
+
     internal void Add(Tween tween)
     {
-        tween.BornFrame = time?.FrameCount ?? 0;
+        tween.BornFrame = CurrentFrame;
         tween.Listed = true;
         tweens.Add(tween);
         live++;

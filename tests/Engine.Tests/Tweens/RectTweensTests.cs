@@ -54,6 +54,52 @@ public sealed class RectTweensTests : IDisposable
     }
 
     [Theory]
+    // scale 1 -> 2 in 0.5 s, then 2 -> 1 in 0.5 s, linear; at 0.3 s: what happens => scale then, 0.5 s later, 1 s later
+    [InlineData("nothing", 1.6f, 1.4f, 1f)]
+    [InlineData("kill the first", 1.6f, 1.6f, 1.6f)]
+    [InlineData("complete the first", 2f, 1f, 1f)]
+    [InlineData("kill the rectangle's, completing", 1f, 1f, 1f)]
+    [InlineData("destroy the object", 1.6f, 1.8f, 1.8f)]   // the object dies at the end of the next frame
+    public void A_tween_then_another_starts_the_second_where_the_first_ended(string what, float now, float halfLater, float later)
+    {
+        var rect = NewRect();
+        var first = rect.ScaleTo(2, 0.5f, Ease.Linear);
+        var second = first.Then(rect.ScaleTo(1, 0.5f, Ease.Linear));
+
+        loop.Frames(3);
+        switch (what)
+        {
+            case "kill the first": first.Kill(); break;
+            case "complete the first": first.Complete(); break;
+            case "kill the rectangle's, completing": rect.Kill(complete: true); break;
+            case "destroy the object": rect.GameObject.Destroy(); break;
+        }
+
+        Assert.Equal(now, rect.LocalScale.X, 3);
+        loop.Frames(5);
+        Assert.Equal(halfLater, rect.LocalScale.X, 3);
+        loop.Frames(5);
+        Assert.Equal(later, rect.LocalScale.X, 3);
+        Assert.False(first.IsActive);
+        Assert.False(second.IsActive);
+        Assert.Equal(0, loop.Host.Tweens.Count);
+    }
+
+    [Fact]
+    public void Only_a_new_tween_can_follow_and_only_a_running_one_can_be_followed()
+    {
+        var rect = NewRect();
+        var first = rect.ScaleTo(2, 0.5f);
+        var running = rect.SizeTo(new(10, 10), 0.5f);
+        loop.Frames(1);
+
+        Assert.Throws<InvalidOperationException>(() => first.Then(running));
+        Assert.Throws<InvalidOperationException>(() => first.Then(first));
+        first.Kill();
+        Assert.Throws<InvalidOperationException>(() => first.Then(rect.ScaleTo(1, 0.5f)));
+    }
+
+    [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 40f)]
     public void Kill_on_a_rectangle_ends_only_its_own_tweens(bool complete, float killedValue)
