@@ -1,0 +1,13 @@
+namespace VelSistem;
+
+// The main panel after a sign-in, which waits while a new account's registration form is open.
+public sealed partial class VelNetwork
+{
+    /// Asks the server for the main panel unless the registration form is open: a new account gets its main
+    /// panel with the saved form, and asking earlier would close the form before it is filled.
+    public void AnaPanelIste()
+    {
+        if (Scene.Find(OyunMotoru.PanelYolu + "/GirisKayit") is not null) return;
+        AnaPanel();
+    }
+}
