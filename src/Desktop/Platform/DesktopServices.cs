@@ -18,5 +18,7 @@ public static class DesktopServices
         host.Services.Set<INetworkInterfaces>(new SystemNetworkInterfaces());
         host.Services.Set<INetworkStatus>(new SystemNetworkStatus());
         host.Services.Set<IScreenResolution>(new DesktopScreen(host));
+        host.Services.Set<IMicrophonePermission>(new SettingsMicrophonePermission(settings, host.MainThread));
+        host.Services.Set<IVideoPlayer>(new FrameVideoPlayer());
     }
 }

@@ -16,6 +16,9 @@ public sealed record DesktopSettings
     /// The persistent data folder (preferences, bundles, logs), absolute.
     public required string DataDir { get; init; }
 
+    /// The answer to the microphone permission question: true allows, false denies.
+    public bool MicrophoneAllowed { get; init; } = true;
+
     /// Seconds of run time after which the application quits by itself.
     public double? ExitAfterSeconds { get; init; }
 

@@ -18,7 +18,8 @@ public static class SettingsParser
     static readonly Layered Socket = new("--socket-url", "OKEY_SOCKET_URL", "socketUrl");
     static readonly Layered Update = new("--update-url", "OKEY_UPDATE_URL", "updateUrl");
     static readonly Layered Data = new("--data-dir", "OKEY_DATA_DIR", "dataDir");
-    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Data.Option, "--exit-after", "--screenshot"];
+    static readonly Layered Microphone = new("--microphone", "OKEY_MICROPHONE", "microphone");
+    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Data.Option, Microphone.Option, "--exit-after", "--screenshot"];
 
     /// The merged settings; throws <see cref="SettingsException"/> naming the first bad value and its source.
     public static DesktopSettings Parse(SettingsSources sources)
@@ -34,6 +35,7 @@ public static class SettingsParser
             SocketUrl = Address(Socket, file, sources.Environment, options),
             UpdateUrl = Address(Update, file, sources.Environment, options),
             DataDir = DataDir(file, sources, options),
+            MicrophoneAllowed = MicrophoneAnswer(file, sources.Environment, options),
             ExitAfterSeconds = exitText == null ? null : Seconds(exitText),
             ScreenshotPath = screenshot == null ? null : Path.GetFullPath(NotEmpty(screenshot, "--screenshot")),
             Verbose = options.ContainsKey("--verbose"),
@@ -71,7 +73,7 @@ public static class SettingsParser
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException($"{FileName}: the top level must be an object");
-            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Data.FileKey })
+            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Data.FileKey, Microphone.FileKey })
             {
                 if (!document.RootElement.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) continue;
                 if (value.ValueKind != JsonValueKind.String) throw new SettingsException($"{FileName}: \"{key}\" must be a text");
@@ -105,6 +107,19 @@ public static class SettingsParser
         NotEmpty(text, source);
         // A relative folder in the file belongs to the installation; elsewhere it is the user's working folder.
         return source.StartsWith(FileName, StringComparison.Ordinal) ? Path.GetFullPath(text, sources.FileFolder) : Path.GetFullPath(text);
+    }
+
+    // The answer the desktop gives in place of the system's microphone question; allowed unless told otherwise.
+    static bool MicrophoneAnswer(Dictionary<string, string> file, Func<string, string?> env, Dictionary<string, string> options)
+    {
+        if (Pick(Microphone, file, env, options) is not { } picked) return true;
+        var (text, source) = picked;
+        return text.Trim().ToLowerInvariant() switch
+        {
+            "allow" => true,
+            "deny" => false,
+            _ => throw new SettingsException($"{source}: \"{text}\" is neither allow nor deny"),
+        };
     }
 
     static double Seconds(string text)

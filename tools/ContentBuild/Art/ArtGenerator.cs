@@ -14,6 +14,7 @@ public static class ArtGenerator
         IconArt.Draw(sink);
         DecorArt.Draw(sink, fonts);
         LogoArt.Draw(sink, fonts);
+        IntroArt.Draw(sink, fonts);
         AvatarArt.Draw(sink);
         Audio.SoundSet.Write(sink);
         sink.Finish();
