@@ -19,7 +19,8 @@ public static class SettingsParser
     static readonly Layered Update = new("--update-url", "OKEY_UPDATE_URL", "updateUrl");
     static readonly Layered Data = new("--data-dir", "OKEY_DATA_DIR", "dataDir");
     static readonly Layered Microphone = new("--microphone", "OKEY_MICROPHONE", "microphone");
-    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Data.Option, Microphone.Option, "--exit-after", "--screenshot"];
+    static readonly Layered SignIn = new("--signin-key", "OKEY_SIGNIN_KEY", "signinKey");
+    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Data.Option, Microphone.Option, SignIn.Option, "--exit-after", "--screenshot"];
 
     /// The merged settings; throws <see cref="SettingsException"/> naming the first bad value and its source.
     public static DesktopSettings Parse(SettingsSources sources)
@@ -36,6 +37,7 @@ public static class SettingsParser
             UpdateUrl = Address(Update, file, sources.Environment, options),
             DataDir = DataDir(file, sources, options),
             MicrophoneAllowed = MicrophoneAnswer(file, sources.Environment, options),
+            SignInKey = Pick(SignIn, file, sources.Environment, options) is { } key ? NotEmpty(key.Value, key.Source) : null,
             ExitAfterSeconds = exitText == null ? null : Seconds(exitText),
             ScreenshotPath = screenshot == null ? null : Path.GetFullPath(NotEmpty(screenshot, "--screenshot")),
             Verbose = options.ContainsKey("--verbose"),
@@ -73,7 +75,7 @@ public static class SettingsParser
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException($"{FileName}: the top level must be an object");
-            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Data.FileKey, Microphone.FileKey })
+            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey })
             {
                 if (!document.RootElement.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) continue;
                 if (value.ValueKind != JsonValueKind.String) throw new SettingsException($"{FileName}: \"{key}\" must be a text");
