@@ -1,6 +1,9 @@
+using System.Numerics;
 using Engine.Hosting;
+using Engine.Logging;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Scene;
 using Engine.Storage;
 using VelSistem;
 
@@ -16,12 +19,23 @@ sealed class OturumKurulumu : IDisposable
     public OturumKurulumu(string klasor, params string[] macAdresleri)
     {
         Klasor = klasor;
-        Host = new GameHost(Saat, new RecordingRenderer(), new GirdiYok(), klasor);
+        Host = new GameHost(Saat, new RecordingRenderer(), Girdi, klasor);
         Host.Services.Set<IDeviceId>(new SabitCihazKimligi(CihazId));
         Host.Services.Set<INetworkInterfaces>(new SabitAgArayuzleri(macAdresleri.Length > 0 ? macAdresleri : ["A1B2C3D4E5F6"]));
         Sahne = OyunSahnesi.Kur(Host, new OturumAyarlari(Adres));
         Sahne.VelWebRequest.Transport = Transport;
         Sahne.VelWebRequest.VelWebSocket = Soket;
+    }
+
+    /// Stores in <paramref name="klasor"/> that the one-time notices of a first start were answered, for the
+    /// tests that press what lies beneath them.
+    public static void BildirimlerGoruldu(string klasor)
+    {
+        var tercihler = Preferences.Open(klasor, new DebugLog(), new ManualClock());
+        tercihler.SetString(TercihAnahtarlari.MikrofonIzni, "true");
+        tercihler.SetString(OyunMotoru.GizlilikAnahtari, "1");
+        tercihler.SetString(VelNetwork.TanitimAnahtari, "1");
+        tercihler.Save();
     }
 
     public string Klasor { get; }
@@ -31,6 +45,8 @@ sealed class OturumKurulumu : IDisposable
     public GameHost Host { get; }
 
     public OyunSahnesi Sahne { get; }
+
+    public ElGirdisi Girdi { get; } = new();
 
     public SahteTransport Transport { get; } = new();
 
@@ -77,6 +93,18 @@ sealed class OturumKurulumu : IDisposable
     {
         Transport.Istekler[sira].Yanit(body);
         Dagit();
+    }
+
+    /// Presses and releases the pointer at the middle of <paramref name="nesne"/> through the input router: two frames.
+    public void Tikla(GameObject nesne)
+    {
+        var sinir = nesne.Rect.WorldCorners.Bounds();
+        var olcek = Host.Scene.Scaler.ScaleFor(Host.WindowSize.Width, Host.WindowSize.Height);
+        var ekran = new Vector2((sinir.X + sinir.Width / 2) * olcek, Host.WindowSize.Height - (sinir.Y + sinir.Height / 2) * olcek);
+        Girdi.Bas(ekran);
+        Ilerle();
+        Girdi.Birak(ekran);
+        Ilerle();
     }
 
     public void Dispose() => Host.Dispose();

@@ -32,10 +32,15 @@ public sealed class OyunSahnesiTests : IDisposable
     [Fact]
     public void A_refused_token_takes_the_guest_road_with_the_device_id_as_token_and_device()
     {
+        OturumKurulumu.BildirimlerGoruldu(klasor.Yol);   // the first start's notices would lie over the guest button
         using var oturum = new OturumKurulumu(klasor.Yol);
         oturum.Ilerle();
 
         oturum.Yanitla(1, """{"s":[{"i":"GirisYapilamadi"}]}""");
+        var giris = oturum.Host.Scene.Find("/Panel/Giris");
+        Assert.NotNull(giris);   // a refused token opens the sign-in panel; the guest road is its guest button
+        oturum.Ilerle();        // one laid-out frame before its button is pressed
+        oturum.Tikla(giris.Find("Kart/MisafirButon")!);
 
         var misafir = oturum.Istekler[^1];
         Assert.Equal("giris-misafir", misafir["_e"]!.Text);

@@ -122,7 +122,7 @@ public sealed class VelNetworkGirisTests : IDisposable
         Assert.Equal(new string?[4], Diskteki());
         Assert.False(VelNetwork.GirisDurum);
         Assert.Equal(1, cikis);
-        Assert.Contains((LogLevel.Info, "Panel açılacak : Giris"), oturum.Host.Log.Lines);
+        Assert.NotNull(oturum.Host.Scene.Find("/Panel/Giris"));
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public sealed class VelNetworkGirisTests : IDisposable
     public void The_main_panel_closes_the_registration_form_and_a_table_with_a_notice()
     {
         using var oturum = Baslat();
-        var panel = oturum.Host.Scene.Create("Panel");
+        var panel = oturum.Host.Scene.Find("/Panel")!;
         var kayit = panel.CreateChild("GirisKayit");
         var masa = panel.CreateChild("Masa");
 
@@ -182,9 +182,9 @@ public sealed class VelNetworkGirisTests : IDisposable
 
         Assert.False(kayit.IsAlive);
         Assert.False(masa.IsAlive);
-        var satirlar = oturum.Host.Log.Lines.Select(l => l.Text).ToList();
-        Assert.Contains("Panel açılacak : DialogPanel : Bulunduğunuz Masa Kapanmıştır", satirlar);
-        Assert.Equal("Panel açılacak : Ana", satirlar.Last(s => s.StartsWith("Panel ")));
+        var dialog = oturum.Host.Scene.Find("/Panel/DialogPanel")?.GetComponent<DialogPanelIcerik>();
+        Assert.Equal("Bulunduğunuz Masa Kapanmıştır", dialog?.Mesaj.Value);
+        Assert.Equal(0, oturum.Host.Scene.Find("/Panel/Ana")?.GetSiblingIndex());   // beneath the notice and every other panel
     }
 
     [Fact]
@@ -194,7 +194,8 @@ public sealed class VelNetworkGirisTests : IDisposable
 
         oturum.Olay("AnaPanelAc");
 
-        Assert.DoesNotContain(oturum.Host.Log.Lines, l => l.Text.Contains("DialogPanel"));
+        Assert.Null(oturum.Host.Scene.Find("/Panel/DialogPanel"));
+        Assert.NotNull(oturum.Host.Scene.Find("/Panel/Ana"));
     }
 
     [Fact]
@@ -203,7 +204,7 @@ public sealed class VelNetworkGirisTests : IDisposable
         using (var ilk = Baslat())
         {
             Assert.Equal("TR", ilk.Tercihler.GetString("DefaultLang"));
-            Assert.Contains((LogLevel.Info, "Panel açılacak : MikrofonIzni"), ilk.Host.Log.Lines);
+            Assert.True(MikrofonIzniAcildi(ilk));
             ilk.Tercihler.SetString("DefaultLang", "EN");
             ilk.Tercihler.Save();
         }
@@ -211,6 +212,11 @@ public sealed class VelNetworkGirisTests : IDisposable
         using var ikinci = Baslat();
 
         Assert.Equal("EN", ikinci.Tercihler.GetString("DefaultLang"));
-        Assert.DoesNotContain((LogLevel.Info, "Panel açılacak : MikrofonIzni"), ikinci.Host.Log.Lines);
+        Assert.False(MikrofonIzniAcildi(ikinci));
     }
+
+    // The prompt's panel, or, while no template of that name is installed, the panel manager's warning that it has none.
+    static bool MikrofonIzniAcildi(OturumKurulumu oturum) =>
+        oturum.Host.Scene.Find("/Panel/MikrofonIzni") is not null
+        || oturum.Host.Log.Lines.Contains((LogLevel.Warning, "OyunMotoru: no template Icerikler/MikrofonIzni"));
 }

@@ -59,7 +59,7 @@ public sealed class VelWebRequestSocketTests : IDisposable
     {
         using var oturum = Baslat();
         if (girisli) oturum.Olay("GirisYapildi", Kayit);
-        if (masa) oturum.Host.Scene.Create("Panel").CreateChild("Masa");
+        if (masa) oturum.Host.Scene.Find("/Panel")!.CreateChild("Masa");
         var once = oturum.Kodlar.Count;
 
         oturum.Soket.Acildi();
