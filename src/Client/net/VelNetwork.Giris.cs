@@ -50,7 +50,8 @@ public sealed partial class VelNetwork
         if (Scene.Find(MasaYolu) is { } masa)
         {
             masa.Destroy();
-            DialogAc("Bulunduğunuz Masa Kapanmıştır");
+            // A notice: nothing to cancel.
+            if (DialogAc("Bulunduğunuz Masa Kapanmıştır")?.Iptal is { } iptal) iptal.GameObject.Destroy();
         }
         AnaPaneliAc();
     }

@@ -87,9 +87,6 @@ public sealed partial class VelNetwork
     // Filled by server-driven panels and notices.
     void OnMesaj(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnDialog(JsonValue? d) { }
-
     // Filled by table invitations.
     void OnDavetListesi(JsonValue? d) { }
 
