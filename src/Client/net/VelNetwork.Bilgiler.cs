@@ -3,11 +3,11 @@ namespace VelSistem;
 // The data sets: stored one by one as JSON text, then all read back into the shared fields.
 public sealed partial class VelNetwork
 {
-    /// The data sets in storage order: payload field, preference key, and the shared field it fills
-    /// (none for the translations). Two names differ between payload and storage: Puanlar and SiralamaOduller.
-    public static readonly IReadOnlyList<(string Alan, string Anahtar, Action<JsonValue>? Ata)> BilgiTablosu =
+    /// The data sets in storage order: payload field, preference key, and where it goes (the translations
+    /// into the translation engine). Two names differ between payload and storage: Puanlar and SiralamaOduller.
+    public static readonly IReadOnlyList<(string Alan, string Anahtar, Action<JsonValue> Ata)> BilgiTablosu =
     [
-        ("Diller", "Bilgiler_Diller", null),
+        ("Diller", TercihAnahtarlari.BilgilerDiller, v => LanguageEngine.Instance?.Load(v)),
         ("SiralamaOduller", "Bilgiler_SiralamaOdul", v => SiralamaOdul = v),
         ("Ayarlar", "Bilgiler_Ayarlar", v => Ayarlar = v),
         ("GunlukOduller", "Bilgiler_GunlukOduller", v => GunlukOduller = v),
@@ -26,9 +26,8 @@ public sealed partial class VelNetwork
         foreach (var (alan, anahtar, _) in BilgiTablosu)
             if (d?[alan] is { } set) Tercihler.SetString(anahtar, set.Print());
         Tercihler.Save();
-        // The translations in "Bilgiler_Diller" are read by the localization engine, which comes with it.
         foreach (var (_, anahtar, ata) in BilgiTablosu)
-            ata?.Invoke(JsonValue.TryParse(Tercihler.GetString(anahtar), out var deger) ? deger : JsonValue.Parse(""));
+            ata(JsonValue.TryParse(Tercihler.GetString(anahtar), out var deger) ? deger : JsonValue.Parse(""));
         _GameStart?.OnLoadFinish.Invoke();
     }
 }

@@ -118,11 +118,13 @@ public sealed class LanguageEngine : Component
     /// <paramref name="metin"/> in capitals by the rules of the current language (Turkish i → İ).
     public string BuyukHarf(string metin) => HarfDonusumu.Buyuk(metin, Dil);
 
-    /// Creation: the first engine of the run becomes <see cref="Instance"/>.
+    /// Creation: the first engine of the run becomes <see cref="Instance"/>, with the tables stored by the
+    /// last run, so that a start shows its first panels translated before the server sends them again.
     protected override void Awake()
     {
         Instance ??= this;
         bildirilenDil = Dil;
+        if (JsonValue.TryParse(Tercihler.GetString(TercihAnahtarlari.BilgilerDiller), out var saklanan)) Load(saklanan);
     }
 
     /// Every frame: tells the listeners when "DefaultLang" was changed since the last frame.
