@@ -33,6 +33,15 @@ public static class TercihAnahtarlari
     /// Sound on (integer 0 or 1).
     public const string AyarlarSes = "Ayarlar_Ses";
 
+    /// The stored translations, the data set "Diller": read by the translation engine at start.
+    public const string BilgilerDiller = "Bilgiler_Diller";
+
+    /// Sound effects on (integer 0 or 1, default 1): the quick settings' effects switch.
+    public const string AyarlarEfektler = "Ayarlar_Efektler";
+
+    /// Vibration on (integer 0 or 1, default 1).
+    public const string AyarlarTitresim = "Ayarlar_Titresim";
+
     /// The four keys that a sign-out or a refused sign-in deletes together.
     public static readonly IReadOnlyList<string> Kimlik = [Id, Kullanici, TokenId, SessionId];
 }

@@ -7,9 +7,6 @@ namespace VelSistem;
 // Vibration and the clipboard, through the platform services of the host.
 public sealed partial class OyunMotoru
 {
-    /// The preference that turns vibration on (1, the default) or off (0).
-    public const string TitresimAnahtari = "Ayarlar_Titresim";
-
     /// The warning shown after a copy.
     public const string KopyalandiMesaji = "kopyalandi";
 
@@ -24,7 +21,7 @@ public sealed partial class OyunMotoru
     public static void Titresim(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (TercihDeposu.Al(host).GetInt(TitresimAnahtari, 1) != 1) return;
+        if (TercihDeposu.Al(host).GetInt(TercihAnahtarlari.AyarlarTitresim, 1) != 1) return;
         if (host.Services.TryGet<IVibration>(out var titresim)) titresim.Vibrate();
         else host.Log.Warning("Titresim: the host has no vibration service");
     }

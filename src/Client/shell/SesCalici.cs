@@ -7,13 +7,10 @@ namespace VelSistem;
 /// once and across runs, and the host's player (none registered: silence).
 static class SesCalici
 {
-    /// Sound effects on (integer 0 or 1, default 1): the quick settings' effects switch.
-    public const string EfektlerAnahtari = "Ayarlar_Efektler";
-
     /// Plays <paramref name="clip"/> through the host's player unless the effects switch is off.
     public static void Cal(GameHost host, SoundClip clip, float ses)
     {
-        if (TercihDeposu.Al(host).GetInt(EfektlerAnahtari, 1) == 0) return;
+        if (TercihDeposu.Al(host).GetInt(TercihAnahtarlari.AyarlarEfektler, 1) == 0) return;
         if (host.Services.TryGet<IAudioPlayer>(out var oynatici)) oynatici.Play(clip, ses);
     }
 }

@@ -25,7 +25,7 @@ public sealed class FormatCihazTestleri : IDisposable
     [InlineData(2, 0)]          // only 1 means on
     public void Titresim_vibrates_only_when_the_setting_is_on(int? ayar, int beklenen)
     {
-        if (ayar is { } deger) TercihDeposu.Al(host).SetInt(OyunMotoru.TitresimAnahtari, deger);
+        if (ayar is { } deger) TercihDeposu.Al(host).SetInt(TercihAnahtarlari.AyarlarTitresim, deger);
         OyunMotoru.Titresim();
         Assert.Equal(beklenen, titresim.Sayi);
     }
