@@ -10,9 +10,6 @@ public sealed partial class VelNetwork
     void OnProfilKayit(JsonValue? d) { }
 
     // Filled by the own profile.
-    void OnBilgilerimiGuncelle(JsonValue? d) { }
-
-    // Filled by the own profile.
     void OnProfilim(JsonValue? d) { }
 
     // Filled by friends.
