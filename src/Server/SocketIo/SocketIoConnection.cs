@@ -138,6 +138,9 @@ internal sealed class SocketIoConnection
         // The answer is queued before the hub lists the connection, so no push can overtake it.
         engine.Send(SocketIoPacket.Connect + JsonSerializer.Serialize(new { sid = SocketId }));
         hub.Add(this);
+        // The session may have ended between the join and the add, and its end removed nothing: take the
+        // connection out again, or the hub would list it (and count the user as connected) for ever.
+        if (Volatile.Read(ref joined) == 2) hub.Remove(this);
         log.LogInformation("socket {Id}: uid {Uid} sid {Sid} joined over {Transport}", SocketId, UserId,
             SecretMask.Mask(credentials.Value.SessionId), engine.TransportName);
     }
