@@ -7,6 +7,9 @@ namespace OkeyServer.SocketIo;
 /// The websocket transport: one text frame per packet, one writer per socket so that sends never interleave.
 internal sealed partial class EngineSession
 {
+    // How long a refusing close frame may take to leave before the session is dropped anyway.
+    static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(2);
+
     /// Carries the session over an accepted websocket until either side ends it.
     public async Task RunWebSocketAsync(WebSocket socket)
     {
@@ -110,11 +113,11 @@ internal sealed partial class EngineSession
         }
     }
 
-    static async Task TryCloseAsync(WebSocket socket, WebSocketCloseStatus status)
+    async Task TryCloseAsync(WebSocket socket, WebSocketCloseStatus status)
     {
         if (socket.State != WebSocketState.Open) return;
         // The socket orders this after any send of the writer in flight; the session is aborted right after.
-        using var quick = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        using var quick = new CancellationTokenSource(CloseGrace, time);
         try { await socket.CloseOutputAsync(status, null, quick.Token); }
         catch (Exception e) when (IsSocketFailure(e)) { }
     }
