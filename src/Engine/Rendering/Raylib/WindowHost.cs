@@ -9,13 +9,28 @@ namespace Engine.Hosting.Window;
 public sealed class WindowHost : GameHost
 {
     bool quitRequested;
+    bool focused;
+    bool minimized;
+    bool closingRaised;
 
     WindowHost(RaylibRenderer renderer, string dataFolder, DebugLog? log)
         : base(new SystemClock(), renderer, new RaylibInput(), dataFolder, log)
     {
         WindowRenderer = renderer;
         WindowSize = new PixelSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The state the window opened in is no change: only later changes are told.
+        focused = Raylib.IsWindowFocused();
+        minimized = Raylib.IsWindowMinimized();
     }
+
+    /// Raised on the main thread before a frame when the window gained (true) or lost (false) the input focus.
+    public event Action<bool>? FocusChanged;
+
+    /// Raised on the main thread before a frame when the window was minimised (true) or restored (false).
+    public event Action<bool>? MinimizedChanged;
+
+    /// Raised once on the main thread when the host is disposed, before the scene is torn down.
+    public event Action? Closing;
 
     /// The renderer drawing into the window.
     public RaylibRenderer WindowRenderer { get; }
@@ -49,6 +64,7 @@ public sealed class WindowHost : GameHost
     /// Runs one frame at the window's current size.
     public void Step()
     {
+        TellWindowState();
         var size = new PixelSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // A minimised window reports no area; the canvas keeps its last real size.
         if (size.Width > 0 && size.Height > 0 && !Raylib.IsWindowMinimized()) WindowSize = size;
@@ -73,14 +89,42 @@ public sealed class WindowHost : GameHost
         return saved;
     }
 
+    // Before the frame, so that the scene hears of the change in the same frame as its input.
+    void TellWindowState()
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            FocusChanged?.Invoke(nowFocused);
+        }
+        var nowMinimized = Raylib.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            MinimizedChanged?.Invoke(nowMinimized);
+        }
+    }
+
     /// Asks the window system for a new size; it takes effect within the next frames.
     public void Resize(PixelSize size) => Raylib.SetWindowSize(size.Width, size.Height);
 
-    /// Destroys the scene, releases the textures and closes the window.
+    /// Tells <see cref="Closing"/>, then destroys the scene, releases the textures and closes the window.
     public override void Dispose()
     {
-        base.Dispose();
-        WindowRenderer.Dispose();
-        Raylib.CloseWindow();
+        try
+        {
+            if (!closingRaised)
+            {
+                closingRaised = true;
+                Closing?.Invoke();
+            }
+        }
+        finally   // a failing listener must not leave the window open
+        {
+            base.Dispose();
+            WindowRenderer.Dispose();
+            Raylib.CloseWindow();
+        }
     }
 }
