@@ -2,6 +2,7 @@ using Desktop.Hosting;
 using Desktop.Loading;
 using Desktop.Platform;
 using Desktop.Settings;
+using Engine.Audio;
 using Engine.Hosting.Window;
 using Engine.Logging;
 using VelSistem;
@@ -42,6 +43,8 @@ public static class DesktopApp
         }
 
         using var log = new DebugLog(settings.LogFile, settings.Verbose);
+        // Synchronous start-up code: the log flows from here to all the client's code that runs after.
+        VelLog.Current = log;
         log.Info($"{Title} {AppVersion.Text}; data folder {settings.DataDir}");
         EmbeddedServer? server = null;
         try
@@ -54,9 +57,12 @@ public static class DesktopApp
             settings = AddressDefaults.Resolve(settings, server?.Address);
             log.Info($"server {settings.ServerUrl}, socket {settings.SocketUrl}, updates {settings.UpdateUrl}{(server != null ? " (embedded)" : "")}");
 
+            // Declared before the host so that it closes after the scene is gone.
+            using var audio = new RaylibAudioPlayer(log);
             using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title }, settings.DataDir, log), "the window could not be opened", error, log);
             if (host == null) return Failed;
             DesktopServices.Register(host, settings);
+            ClientBridge.Connect(host, audio);
             // The loading scene's updater loads the game scene through the scene loader when the content is ready.
             host.Services.Set(new VelUpdateSettings(settings.UpdateUrl!, AppVersion.Text, settings.DataDir, OyunSahnesi.SahneAdi, LoadingScene.SceneName));
             var scenes = new DesktopScenes(host, new OturumAyarlari(settings.ServerUrl!.ToString(), settings.SocketUrl?.ToString() ?? ""));

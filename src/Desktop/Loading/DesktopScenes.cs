@@ -1,10 +1,11 @@
+using Desktop.Hosting;
 using Engine.Hosting;
 using VelSistem;
 
 namespace Desktop.Loading;
 
 /// The desktop's scenes: each load destroys the scene on screen and builds the named one; the game scene
-/// also gets the installation's server addresses.
+/// also gets the installation's server addresses, and the process's culture follows its language.
 public sealed class DesktopScenes(GameHost host, OturumAyarlari session) : ISceneLoader
 {
     readonly SahneYukleyici scenes = new(host);
@@ -12,7 +13,7 @@ public sealed class DesktopScenes(GameHost host, OturumAyarlari session) : IScen
     /// <inheritdoc />
     public void LoadScene(string sceneName)
     {
-        if (sceneName == OyunSahnesi.SahneAdi) OyunSahnesi.Kur(host, session, scenes);
+        if (sceneName == OyunSahnesi.SahneAdi) ClientBridge.FollowLanguage(OyunSahnesi.Kur(host, session, scenes));
         else if (sceneName == LoadingScene.SceneName) LoadingScene.Build(host, scenes);
         else scenes.Yukle(sceneName);
     }
