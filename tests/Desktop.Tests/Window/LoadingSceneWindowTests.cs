@@ -1,7 +1,11 @@
+using System.Net;
+using System.Net.Sockets;
+using Desktop.Hosting;
 using Desktop.Loading;
 using Engine.Hosting;
 using Engine.Hosting.Window;
 using Engine.Layout;
+using VelSistem;
 
 namespace Desktop.Tests.Window;
 
@@ -13,15 +17,28 @@ public sealed class LoadingSceneWindowTests : IDisposable
     [DisplayFact]
     public void The_loading_screen_is_drawn_into_the_window()
     {
-        using var host = WindowHost.Open(new WindowOptions { Title = "loading" }, folder);
-        LoadingScene.Build(host);
-        for (var i = 0; i < 5; i++) host.Step();
+        // An update server that takes the connection and never answers: the screen stays as it first shows.
+        var silentServer = new TcpListener(IPAddress.Loopback, 0);
+        silentServer.Start();
+        try
+        {
+            using var host = WindowHost.Open(new WindowOptions { Title = "loading" }, folder);
+            var updateUrl = new Uri($"http://127.0.0.1:{((IPEndPoint)silentServer.LocalEndpoint).Port}/");
+            // As the desktop registers it: the loading scene's updater reads it when it starts.
+            host.Services.Set(new VelUpdateSettings(updateUrl, AppVersion.Text, folder, OyunSahnesi.SahneAdi, LoadingScene.SceneName));
+            LoadingScene.Build(host);
+            for (var i = 0; i < 5; i++) host.Step();
 
-        var shot = Screenshot.Take(host.WindowRenderer, folder);
+            var shot = Screenshot.Take(host.WindowRenderer, folder);
 
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        Assert.True(shot.DistinctColours() > 200, $"only {shot.DistinctColours()} colours: the pictures were not drawn");
-        Assert.Empty(host.Log.Lines.Where(l => l.Level != Engine.Logging.LogLevel.Info));
+            Assert.Equal((1280, 720), (shot.Width, shot.Height));
+            Assert.True(shot.DistinctColours() > 200, $"only {shot.DistinctColours()} colours: the pictures were not drawn");
+            Assert.DoesNotContain(host.Log.Lines, l => l.Level != Engine.Logging.LogLevel.Info);
+        }
+        finally
+        {
+            silentServer.Stop();
+        }
     }
 
     [DisplayFact]
