@@ -78,6 +78,9 @@ public sealed partial class MenuUstIcerik : Component
     /// The quick settings box that the settings button opens and closes.
     public GameObject? AyarlarKutusu;
 
+    /// The clear layer behind the open settings box: a tap anywhere else closes the box.
+    public GameObject? AyarlarPerde;
+
     Preferences? tercihler;
     LanguageEngine? dinlenen;
     JsonValue? gosterilen;
@@ -117,7 +120,10 @@ public sealed partial class MenuUstIcerik : Component
     /// Opens the quick settings box when it is closed and closes it when it is open.
     public void AyarlarAcKapat()
     {
-        if (AyarlarKutusu != null) AyarlarKutusu.SetActive(!AyarlarKutusu.ActiveSelf);
+        if (AyarlarKutusu == null) return;
+        var ac = !AyarlarKutusu.ActiveSelf;
+        AyarlarKutusu.SetActive(ac);
+        AyarlarPerde?.SetActive(ac);
     }
 
     void DilDegisti(string _)

@@ -1,0 +1,62 @@
+using Client.Tests.Shell;
+using VelSistem;
+
+namespace Client.Tests.Lobby;
+
+[Collection(StatikDurum.Ad)]
+public sealed class AnaPanelTestleri
+{
+    [Fact]
+    public void The_top_menu_bar_lies_right_above_the_lobby_and_beneath_the_panels_opened_later()
+    {
+        using var s = new LobiSahnesi();
+        Assert.Equal(["Ana", "MenuUst"], s.Paneller);
+
+        OyunMotoru.PanelBul("DialogPanel", false);
+        s.Host.Frame();
+        Assert.Equal(["Ana", "MenuUst", "DialogPanel"], s.Paneller);
+
+        // A rebuilt lobby comes to the front first; the bar follows it there, still beneath nothing else.
+        s.Sahne.VelNetwork.GameReload();
+        s.Host.Advance(0.5);
+        Assert.Equal(["DialogPanel", "Ana", "MenuUst"], s.Paneller);
+        Assert.Single(s.Host.Scene.Find("/Panel")!.Children, c => c.Name == "MenuUst");
+    }
+
+    [Fact]
+    public void Clearing_the_panels_keeps_the_top_menu_bar()
+    {
+        using var s = new LobiSahnesi();
+
+        OyunMotoru.PanelTemizle();
+        s.Host.Frame();
+
+        Assert.Equal(["MenuUst"], s.Paneller);
+    }
+
+    // Each row: the lobby button and the panel it opens by name, none of which ships yet.
+    [Theory]
+    [InlineData("HemenOyna", "HemenOynaAyar")]
+    [InlineData("Arkadaslar", "ArkadasListesi")]
+    [InlineData("Siralama", "SkorListesi")]
+    [InlineData("GunlukOdul", "GunlukOdul")]
+    public void A_lobby_button_opens_its_panel_and_a_missing_template_only_warns_once(string buton, string panel)
+    {
+        using var s = new LobiSahnesi();
+
+        s.Tikla(s.Ana.Find("Menu/" + buton)!);
+
+        Assert.Equal(["OyunMotoru: no template Icerikler/" + panel], s.Uyarilar);
+        Assert.Equal(["Ana", "MenuUst"], s.Paneller);
+    }
+
+    [Fact]
+    public void The_rules_button_opens_the_rules_in_front_of_the_lobby_and_its_bar()
+    {
+        using var s = new LobiSahnesi();
+
+        s.Tikla(s.Ana.Find("Menu/NasilOynanir")!);
+
+        Assert.Equal(["Ana", "MenuUst", "NasilOynanir"], s.Paneller);
+    }
+}
