@@ -45,11 +45,12 @@ public sealed partial class GameTable
                 if (!occupant.IsBot) spectators.Add((occupant.UserId, occupant.Profile));
             }
         }
+        // A host who could not pay has left the seat: the host passes on whether or not the game starts.
+        if (host is { } h && seats[(int)h] is null) host = NextHost();
         if (paid.Count < settings.MinPlayers)
         {
             foreach (var seat in paid) bank.Give(seats[(int)seat]!.UserId, settings.Stake);
             State = TableState.Waiting;
-            if (host is { } h && seats[(int)h] is null) host = NextHost();
             PublishTable();
             return TableResult.Ok;
         }

@@ -58,6 +58,21 @@ public class TableTests
     }
 
     [Fact]
+    public void A_host_stood_up_for_want_of_the_stake_passes_the_host_on_as_the_game_starts()
+    {
+        var h = Harness();
+        for (var i = 1; i <= 3; i++) h.Send(new SitDown($"u{i}", TableHarness.Person($"u{i}"), (Seat)(i - 1)));
+        Assert.Equal(TableResult.Ok, h.Send(new StartGame("u1")));
+        h.Bank.Set("u1", 99);   // spent elsewhere during the countdown
+        h.Advance(h.Table.Settings.Countdown);
+
+        var view = h.Table.ViewFor(null);
+        Assert.Equal(TableState.Playing, h.Table.State);
+        Assert.Null(view.Seats[(int)Seat.K]);
+        Assert.Equal(Seat.B, view.Host);
+    }
+
+    [Fact]
     public void A_timed_out_turn_draws_from_the_centre_and_discards_the_drawn_tile()
     {
         var h = Harness();
