@@ -147,7 +147,7 @@ public static class IntroArt
         using var band = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(x - 60, 0), new SKPoint(x + 60, 40),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(x - 70, 0), new SKPoint(x + 70, 0),
                 [SKColors.Transparent, new SKColor(255, 255, 255, 200), SKColors.Transparent], SKShaderTileMode.Clamp),
         };
         c.DrawRect(new SKRect(left - 200, baseline - 120, left + 1200, baseline + 40), band);
