@@ -3,7 +3,7 @@ using OkeyServer.Storage;
 
 namespace OkeyServer.Protocol;
 
-/// The answer to a sign-in that opened a session, by the device's guest or through a provider.
+/// The answer to a sign-in that opened a session: with a stored token, by the device's guest or through a provider.
 public static class SignInReplies
 {
     /// Adds the record events, the main panel for a known account and the version question.

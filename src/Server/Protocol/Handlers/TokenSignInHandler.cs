@@ -21,9 +21,7 @@ public sealed class TokenSignInHandler(SignInStore store) : IRequestHandler
             reply.Add(EventNames.GirisYapilamadi);
             return Task.CompletedTask;
         }
-        reply.Add(EventNames.GirisYapildi, UserRecordJson.From(signedIn))
-            .Add(EventNames.AnaPanelAc)
-            .Add(EventNames.VersiyonKontrol);
+        SignInReplies.Add(reply, signedIn, asGuest: false);
         return Task.CompletedTask;
     }
 }
