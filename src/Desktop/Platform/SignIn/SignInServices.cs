@@ -1,3 +1,4 @@
+using Desktop.Settings;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Templates;
@@ -9,6 +10,14 @@ namespace Desktop.Platform.SignIn;
 /// sheet, their tokens signed with <c>signInKey</c> (none: every provider sign-in fails), and the push stand-in.
 public static class SignInServices
 {
+    /// The key the installation signs provider tokens with: the one its settings give, else, when the server is
+    /// the embedded one, the data folder's own; null for a remote server without a key, which then refuses them.
+    public static string? KeyFor(DesktopSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return settings.SignInKey ?? (settings.ServerUrl is null ? SignInKeyFile.LoadOrCreate(settings.DataDir) : null);
+    }
+
     /// Puts the providers and the push service into <paramref name="host"/>'s registry.
     public static void Register(GameHost host, string? signInKey, TimeProvider? time = null)
     {
