@@ -58,9 +58,10 @@ public sealed class HttpService(IMainThread mainThread)
         var raw = await GetBodyAsync(uri, cancel).ConfigureAwait(false);
         if (!raw.Ok) return HttpResult<Texture>.Fail(raw.Failure, raw.StatusCode, raw.Error!);
         // The continuation may still be on the caller's thread when the body was tiny; decoding must not be.
-        var texture = await Task.Run(() => PictureDecoder.TryDecode(raw.Value!.Bytes, uri.ToString()), cancel).ConfigureAwait(false);
+        var name = Describe(uri);
+        var texture = await Task.Run(() => PictureDecoder.TryDecode(raw.Value!.Bytes, name), cancel).ConfigureAwait(false);
         return texture is null
-            ? HttpResult<Texture>.Fail(HttpFailure.Decode, raw.StatusCode, $"{uri}: the body is not a picture")
+            ? HttpResult<Texture>.Fail(HttpFailure.Decode, raw.StatusCode, $"{name}: the body is not a picture")
             : HttpResult<Texture>.Success(raw.StatusCode, texture);
     }
 
@@ -80,6 +81,7 @@ public sealed class HttpService(IMainThread mainThread)
     async Task<HttpResult<Body>> GetBodyAsync(Uri uri, CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(uri);
+        var name = Describe(uri);
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         timeout.CancelAfter(Timeout);
         var status = 0;
@@ -89,25 +91,34 @@ public sealed class HttpService(IMainThread mainThread)
             status = (int)response.StatusCode;
             var declared = response.Content.Headers.ContentLength;
             if (declared > MaxBodyBytes)
-                return HttpResult<Body>.Fail(HttpFailure.TooLarge, status, $"{uri}: body of {declared} bytes is over the limit of {MaxBodyBytes}");
+                return HttpResult<Body>.Fail(HttpFailure.TooLarge, status, $"{name}: body of {declared} bytes is over the limit of {MaxBodyBytes}");
             await using var stream = await response.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
             var bytes = await BoundedReader.ReadAsync(stream, MaxBodyBytes, timeout.Token).ConfigureAwait(false);
             if (bytes is null)
-                return HttpResult<Body>.Fail(HttpFailure.TooLarge, status, $"{uri}: body is over the limit of {MaxBodyBytes} bytes");
+                return HttpResult<Body>.Fail(HttpFailure.TooLarge, status, $"{name}: body is over the limit of {MaxBodyBytes} bytes");
             var body = new Body(bytes, CharsetOf(response));
             return response.IsSuccessStatusCode
                 ? HttpResult<Body>.Success(status, body)
-                : HttpResult<Body>.Fail(HttpFailure.Status, status, $"{uri}: HTTP {status} {response.ReasonPhrase}", body);
+                : HttpResult<Body>.Fail(HttpFailure.Status, status, $"{name}: HTTP {status} {response.ReasonPhrase}", body);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
-            return HttpResult<Body>.Fail(HttpFailure.Timeout, status, $"{uri}: no answer within {Timeout.TotalSeconds:0.###} s");
+            return HttpResult<Body>.Fail(HttpFailure.Timeout, status, $"{name}: no answer within {Timeout.TotalSeconds:0.###} s");
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             // Refused, reset, unreachable, a bad scheme or a relative address: all mean "no answer".
-            return HttpResult<Body>.Fail(HttpFailure.Connection, status, $"{uri}: {e.Message}");
+            return HttpResult<Body>.Fail(HttpFailure.Connection, status, $"{name}: {e.Message}");
         }
+    }
+
+    // Errors end up in the debug log; a query may carry a session id or a sign-in token, so it is left out.
+    static string Describe(Uri uri)
+    {
+        if (uri.IsAbsoluteUri) return uri.GetLeftPart(UriPartial.Path);
+        var text = uri.OriginalString;
+        var query = text.IndexOfAny(['?', '#']);
+        return query < 0 ? text : text[..query];
     }
 
     static Encoding CharsetOf(HttpResponseMessage response)

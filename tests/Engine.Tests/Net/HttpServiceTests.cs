@@ -122,6 +122,15 @@ public sealed class HttpServiceTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_error_names_the_address_without_its_query_which_may_carry_a_session()
+    {
+        var r = await Complete<string>(done => new HttpService(pump).GetText(server.At("missing?d={\"_t\":\"s3cr3t\"}"), done));
+        Assert.Equal(HttpFailure.Status, r.Failure);
+        Assert.Contains("/missing", r.Error);
+        Assert.DoesNotContain("s3cr3t", r.Error);
+    }
+
+    [Fact]
     public async Task A_refused_connection_is_a_result_not_an_exception()
     {
         using var probe = new TcpListener(IPAddress.Loopback, 0);
