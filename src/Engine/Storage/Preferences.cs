@@ -18,6 +18,7 @@ public sealed class Preferences
     const string TempSuffix = ".tmp";
 
     readonly object gate = new();
+    readonly object saving = new();   // held over a whole save; gate only while the values are read
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly DebugLog log;
 
@@ -92,24 +93,28 @@ public sealed class Preferences
     /// Returns false, with an error line in the log, when the disk refuses; the old file then stays as it was.
     public bool Save()
     {
-        byte[] bytes;
-        lock (gate) bytes = PreferencesFile.Serialize(values);
-        var temp = $"{FilePath}.{Guid.NewGuid():N}{TempSuffix}";
-        try
+        // Two saves from two threads must rename in the order they read the values, or the older copy could win.
+        lock (saving)
         {
-            using (var stream = new FileStream(temp, PreferencesFile.CreateOptions()))
+            byte[] bytes;
+            lock (gate) bytes = PreferencesFile.Serialize(values);
+            var temp = $"{FilePath}.{Guid.NewGuid():N}{TempSuffix}";
+            try
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                using (var stream = new FileStream(temp, PreferencesFile.CreateOptions()))
+                {
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(temp, FilePath, overwrite: true);
+                return true;
             }
-            File.Move(temp, FilePath, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temp);
-            log.Error($"preferences: could not save {FilePath}: {e.Message}");
-            return false;
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(temp);
+                log.Error($"preferences: could not save {FilePath}: {e.Message}");
+                return false;
+            }
         }
     }
 
