@@ -33,7 +33,7 @@ public class GameHost : IDisposable
         this.input = input;
         DataFolder = dataFolder;
         ownsLog = log == null;
-        Log = log ?? new DebugLog();
+        Log = log ?? new DebugLog(clock: clock);
         Routines = new RoutineScheduler(Log);
         Tweens = new TweenManager(Log);
         Scene = new Scene.Scene(this);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using Engine.Hosting;
 
 namespace Engine.Logging;
 
@@ -10,15 +12,18 @@ public enum LogLevel { Info, Warning, Error }
 public sealed class DebugLog : IDisposable
 {
     readonly object gate = new();
-    readonly StreamWriter? file;
+    readonly IClock clock;
+    StreamWriter? file;   // null once disposed: a late line from another thread stays in memory only
     readonly bool console;
     readonly List<(LogLevel Level, string Text)> lines = [];
     readonly int keep;
 
     /// Opens a log. <paramref name="filePath"/> null keeps lines in memory only; <paramref name="keepLines"/>
-    /// bounds the in-memory copy so a long run does not grow without limit.
-    public DebugLog(string? filePath = null, bool toConsole = false, int keepLines = 5000)
+    /// bounds the in-memory copy so a long run does not grow without limit. Lines are stamped with the wall time
+    /// of <paramref name="clock"/> (the system clock when none is given).
+    public DebugLog(string? filePath = null, bool toConsole = false, int keepLines = 5000, IClock? clock = null)
     {
+        this.clock = clock ?? new SystemClock();
         console = toConsole;
         keep = keepLines;
         if (filePath != null)
@@ -47,7 +52,8 @@ public sealed class DebugLog : IDisposable
         {
             lines.Add((level, text));
             if (lines.Count > keep) lines.RemoveRange(0, lines.Count - keep);
-            var stamped = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {Tag(level)} {text}";
+            var now = DateTimeOffset.FromUnixTimeMilliseconds((long)(clock.UnixSeconds * 1000));
+            var stamped = $"{now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {Tag(level)} {text}";
             file?.WriteLine(stamped);
             if (console) Console.WriteLine(stamped);
         }
@@ -62,9 +68,13 @@ public sealed class DebugLog : IDisposable
 
     static string Tag(LogLevel level) => level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
 
-    /// Closes the file.
+    /// Closes the file; lines written later are kept in memory and on the console only.
     public void Dispose()
     {
-        lock (gate) file?.Dispose();
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
     }
 }
