@@ -59,15 +59,15 @@ public class GameLoopTests
     }
 
     [Fact]
-    public void Work_posted_from_another_thread_runs_at_the_start_of_the_next_frame()
+    public async Task Work_posted_from_another_thread_runs_at_the_start_of_the_next_frame()
     {
         using var host = HeadlessHost.Start();
         var ran = new List<long>();
-        Task.Run(() => host.MainThread.Post(() =>
+        await Task.Run(() => host.MainThread.Post(() =>
         {
             ran.Add(host.Time.FrameCount);
             host.MainThread.Post(() => ran.Add(host.Time.FrameCount));
-        })).Wait();
+        }));
         Assert.Empty(ran);
 
         host.Frame();
