@@ -1,6 +1,7 @@
 using Desktop.Hosting;
 using Desktop.Loading;
 using Desktop.Platform;
+using Desktop.Platform.SignIn;
 using Desktop.Settings;
 using Engine.Audio;
 using Engine.Hosting.Window;
@@ -49,9 +50,11 @@ public static class DesktopApp
         EmbeddedServer? server = null;
         try
         {
+            // Read before the embedded server's address is filled in: the data folder's own key is for it only.
+            var signInKey = SignInServices.KeyFor(settings);
             if (settings.ServerUrl == null)
             {
-                server = Start(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server")), "the embedded server could not start", error, log);
+                server = Start(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server"), signInKey), "the embedded server could not start", error, log);
                 if (server == null) return Failed;
             }
             settings = AddressDefaults.Resolve(settings, server?.Address);
@@ -62,6 +65,7 @@ public static class DesktopApp
             using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title }, settings.DataDir, log), "the window could not be opened", error, log);
             if (host == null) return Failed;
             DesktopServices.Register(host, settings);
+            SignInServices.Register(host, signInKey);
             ClientBridge.Connect(host, audio);
             // The loading scene's updater loads the game scene through the scene loader when the content is ready.
             host.Services.Set(new VelUpdateSettings(settings.UpdateUrl!, AppVersion.Text, settings.DataDir, OyunSahnesi.SahneAdi, LoadingScene.SceneName));
