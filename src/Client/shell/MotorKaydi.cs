@@ -12,4 +12,7 @@ sealed class MotorKaydi
     public static MotorKaydi Simdiki => kayitlar.GetValue(OturumDurumu.Simdiki, _ => new MotorKaydi());
 
     public OyunMotoru? OyunMotoru;
+
+    // Per run: hosts side by side on other threads each rebuild their own table when their controller is created.
+    public readonly Dictionary<string, Dictionary<string, string>> DillerText = new(StringComparer.Ordinal);
 }

@@ -33,7 +33,7 @@ public sealed partial class OyunMotoru
     public static IReadOnlyList<string> Diller { get; } = ["TR", "EN", "AR"];
 
     /// Interface language -> language code -> that language's display name; rebuilt when a controller is created.
-    public static Dictionary<string, Dictionary<string, string>> DillerText { get; } = new(StringComparer.Ordinal);
+    public static Dictionary<string, Dictionary<string, string>> DillerText => MotorKaydi.Simdiki.DillerText;
 
     /// Creation: the session's reference, the language names and the resolution defaults. The defaults are
     /// crossed (width from the screen's height) because phones report their screen upright while the game

@@ -75,6 +75,22 @@ public sealed class PanelYardimciTests
     }
 
     [Fact]
+    public async Task Hosts_side_by_side_each_build_their_own_language_names()
+    {
+        // Two runs on other threads: each rebuilds its table while the other reads its own.
+        async Task<Dictionary<string, Dictionary<string, string>>> Calistir() => await Task.Run(() =>
+        {
+            using var s = new PanelSahnesi();
+            return OyunMotoru.DillerText;
+        });
+
+        var tablolar = await Task.WhenAll(Calistir(), Calistir());
+
+        Assert.NotSame(tablolar[0], tablolar[1]);
+        Assert.All(tablolar, t => Assert.Equal("English", t["EN"]["EN"]));
+    }
+
+    [Fact]
     public void The_resolution_defaults_cross_the_screens_sides_and_a_value_the_scene_set_stays()
     {
         using var s = new PanelSahnesi();
