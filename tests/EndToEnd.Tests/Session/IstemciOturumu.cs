@@ -1,8 +1,11 @@
+using System.Numerics;
 using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Platform;
+using Engine.Layout;
 using Engine.Rendering;
+using Engine.Scene;
 using Engine.Storage;
 using VelSistem;
 
@@ -13,10 +16,11 @@ namespace EndToEnd.Tests.Session;
 sealed class IstemciOturumu : IDisposable
 {
     readonly ManualClock saat = new();
+    readonly ElGirdisi girdi = new();
 
     public IstemciOturumu(string klasor, Uri sunucu)
     {
-        Host = new GameHost(saat, new RecordingRenderer(), new GirdiYok(), klasor, Log);
+        Host = new GameHost(saat, new RecordingRenderer(), girdi, klasor, Log);
         Host.Services.Set<IDeviceId>(new DeviceIdFile(klasor));
         Host.Services.Set<INetworkInterfaces>(new SystemNetworkInterfaces());
         Host.Services.Set<INetworkStatus>(new SystemNetworkStatus());
@@ -42,10 +46,38 @@ sealed class IstemciOturumu : IDisposable
         {
             if (sure.IsCancellationRequested)
                 throw new TimeoutException($"not within {saniye} s: {ne}\n" + string.Join("\n", Log.Lines.TakeLast(30).Select(l => l.Text)));
-            saat.Advance(HeadlessHost.FrameSeconds);
-            Host.RunFrame();
+            Kare();
             await Task.Yield();
         }
+    }
+
+    /// A first start as the player goes through it: the sign-in panel after the refused empty token, the
+    /// one-time notices over it answered, then its guest button pressed.
+    public async Task MisafirOlarakGirAsync()
+    {
+        await BekleAsync(() => Host.Scene.Find("/Panel/Giris") is not null, "the sign-in panel after the refused token");
+        for (var i = 0; i < AcilisBildirimleri.GirisKareleri; i++) Kare();
+        foreach (var yanit in AcilisBildirimleri.Yanitlar)
+            if (Host.Scene.Find(yanit) is { } buton) Tikla(buton);
+        Tikla(Host.Scene.Find(AcilisBildirimleri.MisafirButonu) ?? throw new InvalidOperationException("no guest button on the sign-in panel"));
+    }
+
+    /// Presses and releases the pointer at the middle of <paramref name="nesne"/> through the input router: two frames.
+    public void Tikla(GameObject nesne)
+    {
+        var sinir = nesne.Rect.WorldCorners.Bounds();
+        var olcek = Host.Scene.Scale;
+        var ekran = new Vector2((sinir.X + sinir.Width / 2) * olcek, Host.WindowSize.Height - (sinir.Y + sinir.Height / 2) * olcek);
+        girdi.Bas(ekran);
+        Kare();
+        girdi.Birak(ekran);
+        Kare();
+    }
+
+    void Kare()
+    {
+        saat.Advance(HeadlessHost.FrameSeconds);
+        Host.RunFrame();
     }
 
     public void Dispose()

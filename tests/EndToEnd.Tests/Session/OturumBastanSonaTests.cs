@@ -7,6 +7,13 @@ public sealed class OturumBastanSonaTests
 {
     static string Uid => VelNetwork.Kullanici["id"]?.Text ?? "";
 
+    // A first start signs in as the guest from the sign-in panel.
+    static async Task MisafirGirisliAsync(IstemciOturumu istemci, OyunSunucusu sunucu)
+    {
+        await istemci.MisafirOlarakGirAsync();
+        await GirisliAsync(istemci, sunucu);
+    }
+
     static async Task GirisliAsync(IstemciOturumu istemci, OyunSunucusu sunucu) =>
         await istemci.BekleAsync(() => VelNetwork.GirisDurum && sunucu.PushHub.IsConnected(Uid), "signed in with an open push connection");
 
@@ -17,7 +24,7 @@ public sealed class OturumBastanSonaTests
         using var klasor = new GeciciKlasor();
         using var istemci = new IstemciOturumu(klasor.Yol, sunucu.Adres);
 
-        await GirisliAsync(istemci, sunucu);
+        await MisafirGirisliAsync(istemci, sunucu);
 
         var kodlar = istemci.Giden.Select(g => Regex.Match(g, "\"_[ie]\":\"([^\"]+)\"").Groups[1].Value).ToList();
         Assert.Equal(["oyunbilgileri-bilgileriyukle", "giris-GirisYap", "giris-misafir"], kodlar.Take(3));
@@ -44,10 +51,10 @@ public sealed class OturumBastanSonaTests
         using var klasor = new GeciciKlasor();
         using var istemci = new IstemciOturumu(klasor.Yol, sunucu.Adres);
 
-        await GirisliAsync(istemci, sunucu);
+        await MisafirGirisliAsync(istemci, sunucu);
 
         Assert.All(istemci.Giden, g => Assert.StartsWith("Giden : " + sunucu.Adres + "?d={", g));
-        Assert.Contains(istemci.Giden, g => g.Contains("\"_i\":\"anapanel_anapanelac\",\"_t\":\"" + istemci.Tercihler.GetString("session_id")[..4] + "…\"}"));
+        Assert.Contains(istemci.Giden, g => g.Contains("\"_i\":\"oyun-mackayit\",\"_t\":\"" + istemci.Tercihler.GetString("session_id")[..4] + "…\"}"));
         var sirlar = new[] { istemci.Tercihler.GetString("session_id"), istemci.Tercihler.GetString("token_id") };
         Assert.All(istemci.Log.Lines, l => Assert.DoesNotContain(l.Text, s => sirlar.Any(sir => l.Text.Contains(sir))));
     }
@@ -60,7 +67,7 @@ public sealed class OturumBastanSonaTests
         string ilkUid;
         using (var ilk = new IstemciOturumu(klasor.Yol, sunucu.Adres))
         {
-            await GirisliAsync(ilk, sunucu);
+            await MisafirGirisliAsync(ilk, sunucu);
             ilkUid = Uid;
         }
 
@@ -78,8 +85,8 @@ public sealed class OturumBastanSonaTests
         await using var sunucu = await OyunSunucusu.BaslatAsync();
         using var klasor = new GeciciKlasor();
         using var istemci = new IstemciOturumu(klasor.Yol, sunucu.Adres);
-        await GirisliAsync(istemci, sunucu);
-        istemci.Host.Scene.Create("Panel").CreateChild("Masa");
+        await MisafirGirisliAsync(istemci, sunucu);
+        istemci.Host.Scene.Find("/Panel")!.CreateChild("Masa");
         Assert.DoesNotContain(istemci.Giden, g => g.Contains("giriskontrol-UyeGirisKontrol"));
 
         await sunucu.YenidenBaslatAsync();
@@ -96,7 +103,7 @@ public sealed class OturumBastanSonaTests
         await using var sunucu = await OyunSunucusu.BaslatAsync();
         using var klasor = new GeciciKlasor();
         using var istemci = new IstemciOturumu(klasor.Yol, sunucu.Adres);
-        await GirisliAsync(istemci, sunucu);
+        await MisafirGirisliAsync(istemci, sunucu);
         var token = istemci.Tercihler.GetString("token_id");
 
         istemci.Sahne.VelNetwork.CikisYap();

@@ -4,7 +4,7 @@ using Engine.Hosting;
 using Engine.Layout;
 using Engine.Platform;
 using Engine.Scene;
-using Engine.Widgets;
+using EndToEnd.Tests.Session;
 using OkeyServer.Hosting;
 using VelSistem;
 
@@ -34,17 +34,25 @@ public sealed class GirisPaneliTests : IAsyncLifetime
         host.Services.Set<INetworkInterfaces>(new SystemNetworkInterfaces());
         OyunSahnesi.Kur(host, new OturumAyarlari(adres.ToString()));
 
-        var giris = await Bekle(host, "/Panel/Giris", "the sign-in panel after the refused token");
-        host.Pointer.Click(Orta(giris.Find("Kart/MisafirButon")!));
+        await Bekle(host, "/Panel/Giris", "the sign-in panel after the refused token");
+        host.Advance(AcilisBildirimleri.GirisKareleri * HeadlessHost.FrameSeconds);
+        foreach (var yanit in AcilisBildirimleri.Yanitlar)   // the first start's notices lie over it
+            if (host.Scene.Find(yanit) is { } buton) host.Pointer.Click(Orta(buton));
+        host.Pointer.Click(Orta(host.Scene.Find(AcilisBildirimleri.MisafirButonu)!));
+        var kayit = await Bekle(host, "/Panel/GirisKayit", "the registration form of the new guest");
+        host.Pointer.Click(Orta(kayit.Find("Kart/Kaydet")!));   // the form as it opens, the guest's own name
         var ana = await Bekle(host, "/Panel/Ana", "the main panel after the guest sign-in");
-        await Kosul(host, () => Yazi(ana, "UstBar/Ad").Length > 0, "the user's name shown");
+        // The name and the gold are on the top menu bar that the main panel opens with it.
+        var menu = (await Bekle(host, "/Panel/MenuUst", "the top menu bar with the main panel")).GetComponent<MenuUstIcerik>()!;
+        await Kosul(host, () => menu.UyeAdiSoyadi.Value.Length > 0, "the user's name shown");
 
         Assert.True(VelNetwork.GirisDurum);
         Assert.Null(host.Scene.Find("/Panel/Giris"));
+        Assert.Null(host.Scene.Find("/Panel/GirisKayit"));
         Assert.Null(host.Scene.Find("/Panel/LoadingMini"));
-        Assert.Equal(VelNetwork.Kullanici["kullanici"]!.Text, Yazi(ana, "UstBar/Ad"));
-        Assert.StartsWith("Misafir", Yazi(ana, "UstBar/Ad"));
-        Assert.Equal(OyunMotoru.PuanGosterSaf(VelNetwork.Kullanici["pa"]!.Text), Yazi(ana, "UstBar/AltinKutu/Altin"));
+        Assert.Equal(VelNetwork.Kullanici["kullanici"]!.Text, menu.UyeAdiSoyadi.Value);
+        Assert.StartsWith("Misafir", menu.UyeAdiSoyadi.Value);
+        Assert.Equal(OyunMotoru.PuanGosterSaf(VelNetwork.Kullanici["pa"]!.Text), menu.UyeAltin.Value);
 
         host.Pointer.Click(Orta(ana.Find("Menu/NasilOynanir")!));
         var kurallar = await Bekle(host, "/Panel/NasilOynanir", "the rules panel opened from the main panel");
@@ -55,8 +63,6 @@ public sealed class GirisPaneliTests : IAsyncLifetime
         Assert.False(kurallar.IsAlive);
         Assert.Same(ana, host.Scene.Find("/Panel/Ana"));
     }
-
-    static string Yazi(GameObject panel, string yol) => panel.Find(yol)!.GetComponent<Text>()!.Value;
 
     static Vector2 Orta(GameObject nesne)
     {
