@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Widgets;
 using VelSistem;
 
@@ -45,5 +46,40 @@ public sealed class VelNetworkDillerTests : IDisposable
         Assert.Equal("Please wait", Yazi(ikinci, "/Panel/LoadingMini/Kart/Aciklama"));
         Assert.Equal("Hello", Yazi(ikinci, "/Panel/DialogPanel/Kutu/Mesaj"));
         Assert.Equal("OK", Yazi(ikinci, "/Panel/DialogPanel/Kutu/Butonlar/Tamam/Yazi"));
+    }
+
+    // Each row: the language, how the server's own table says "copied" in it.
+    [Theory]
+    [InlineData("EN", "Copied")]
+    [InlineData("AR", "تم النسخ")]
+    public void A_copied_text_is_told_on_the_warning_strip_in_the_chosen_language(string dil, string beklenen)
+    {
+        var sunucununDilleri = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Diller.json"));
+        using var oturum = new OturumKurulumu(klasor.Yol);
+        oturum.Host.Services.Set<IClipboard>(new Pano());
+        oturum.Ilerle();
+        oturum.Olay("BilgileriYukle", $$"""{"AyarTarih":"1","Diller":{{sunucununDilleri}}}""");
+        oturum.Tercihler.SetString("DefaultLang", dil);
+        var yazi = oturum.Host.Scene.Create("Davet").AddComponent<Text>();
+        yazi.Value = "48213";
+
+        oturum.Sahne.OyunMotoru.YaziKopyalama(yazi);
+        oturum.Ilerle(0.5);   // the strip slides in
+
+        var serit = oturum.Host.Scene.Find("/Panel/" + OyunMotoru.UyariPaneli)?.GetComponent<PanelAnimasyon>();
+        Assert.Equal(beklenen, serit?.Mesaj.Value);
+    }
+
+    sealed class Pano : IClipboard
+    {
+        string metin = "";
+
+        public string? GetText() => metin;
+
+        public bool SetText(string text)
+        {
+            metin = text;
+            return true;
+        }
     }
 }
