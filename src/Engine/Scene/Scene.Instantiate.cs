@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using Engine.Layout;
+using Engine.Widgets;
 
 namespace Engine.Scene;
 
@@ -12,14 +13,16 @@ public sealed partial class Scene
     /// Copies <paramref name="original"/> and its subtree under <paramref name="parent"/> (null: the canvas root),
     /// keeping the local layout values. Components are copied field by field; fields, list and array elements
     /// and delegate targets that refer into the original subtree are pointed at the copies, references outside
-    /// it stay. Then <see cref="Component.OnCloned"/> runs on each copy, then Awake as the copy becomes active.
+    /// it stay; the events a component owns are copied for its copy, their listeners that are bound inside the
+    /// subtree bound to the copies, as widgets copy theirs. Then <see cref="Component.OnCloned"/> runs on each copy, then Awake as the copy becomes active.
     public GameObject Instantiate(GameObject original, GameObject? parent = null)
     {
         if (!original.IsAlive) throw new InvalidOperationException($"{original.Path} is destroyed");
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Original, Component Copy)>();
         var copy = CopyTree(original, detached, map, pairs);
-        foreach (var (_, c) in pairs) Remap(c, map);
+        // Still under the detached holder: event copies find their listeners' counterparts from there.
+        foreach (var (o, c) in pairs) Remap(o, c, map);
         foreach (var (o, c) in pairs) c.FinishClone(o);
         copy.SetParent(parent ?? Root, worldPositionStays: false);
         return copy;
@@ -44,13 +47,15 @@ public sealed partial class Scene
         return copy;
     }
 
-    static void Remap(Component copy, Dictionary<object, object> map)
+    static void Remap(Component original, Component copy, Dictionary<object, object> map)
     {
         foreach (var field in copiedFields.GetOrAdd(copy.GetType(), FieldsOf))
         {
             var value = field.GetValue(copy);
             if (value == null) continue;
             if (map.TryGetValue(value, out var mapped)) field.SetValue(copy, mapped);
+            // Only its own: an event of another component that it merely refers to stays that component's.
+            else if (value is IComponentEvent e && ReferenceEquals(e.Owner, original)) field.SetValue(copy, e.CopyFor(original, copy));
             else if (value is Delegate d) field.SetValue(copy, RemapDelegate(d, map));
             else if (value is IList list && HoldsSceneReferences(field.FieldType)) field.SetValue(copy, CopyList(list, map));
         }

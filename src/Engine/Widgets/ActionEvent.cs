@@ -4,7 +4,7 @@ namespace Engine.Widgets;
 
 /// An event with no argument, such as a button's click: listeners in order of adding, each call guarded.
 /// Copies of a widget carry its listeners; those bound to objects inside the copied subtree follow the copy.
-public sealed class ActionEvent
+public sealed class ActionEvent : IComponentEvent
 {
     ListenerList<byte> listeners = new();
 
@@ -48,4 +48,17 @@ public sealed class ActionEvent
     /// The event for a copy of its owner.
     internal ActionEvent CopyFor(Component original, Component copy) =>
         new(copy, Name) { listeners = listeners.CopyFor(original, copy) };
+
+    object IComponentEvent.CopyFor(Component original, Component copy) => CopyFor(original, copy);
+}
+
+/// Either kind of event, as a copy of the component that owns it sees it: <c>Scene.Instantiate</c> gives
+/// every copied component its own events, whatever their argument.
+internal interface IComponentEvent
+{
+    /// The component the event belongs to.
+    Component? Owner { get; }
+
+    /// The event for <paramref name="copy"/>, a copy of <paramref name="original"/> still under construction.
+    object CopyFor(Component original, Component copy);
 }

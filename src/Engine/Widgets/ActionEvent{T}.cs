@@ -4,7 +4,7 @@ namespace Engine.Widgets;
 
 /// An event with one argument, such as a toggle's new state: listeners in order of adding, each call guarded.
 /// Copies of a widget carry its listeners; those bound to objects inside the copied subtree follow the copy.
-public sealed class ActionEvent<T>
+public sealed class ActionEvent<T> : IComponentEvent
 {
     ListenerList<T> listeners = new();
 
@@ -51,4 +51,6 @@ public sealed class ActionEvent<T>
     /// The event for a copy of its owner.
     internal ActionEvent<T> CopyFor(Component original, Component copy) =>
         new(copy, Name) { listeners = listeners.CopyFor(original, copy) };
+
+    object IComponentEvent.CopyFor(Component original, Component copy) => CopyFor(original, copy);
 }
