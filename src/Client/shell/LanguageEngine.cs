@@ -33,6 +33,11 @@ public sealed class LanguageEngine : Component
     /// by anyone reaches the shown texts.
     public event Action<string>? DilDegisti;
 
+    /// Raised after <see cref="Load"/> added at least one table, so that texts shown before the tables came
+    /// (the first start after an update) are looked up again; kept apart from <see cref="DilDegisti"/>, whose
+    /// listeners rebuild panels for a new language.
+    public event Action? CevirilerYuklendi;
+
     /// The loaded tables by language code.
     public IReadOnlyDictionary<string, Dictionary<string, string>> LangData => langData;
 
@@ -53,7 +58,8 @@ public sealed class LanguageEngine : Component
 
     /// Adds the tables of <paramref name="Data"/> (language code → object of key → text). A language it
     /// holds replaces the loaded one whole, others stay; what is not a table or not a text is skipped with a
-    /// warning, so a bad data set never stops the reading of the others.
+    /// warning, so a bad data set never stops the reading of the others. Tells <see cref="CevirilerYuklendi"/>
+    /// when a table was added.
     public void Load(JsonValue? Data)
     {
         if (Data is null || Data.IsNull) return;   // a first run has never stored the translations
@@ -62,6 +68,7 @@ public sealed class LanguageEngine : Component
             Log.Warning($"LanguageEngine: the translations are {Data.Kind}, not an object; none loaded");
             return;
         }
+        var yuklenen = 0;
         foreach (var kod in Data.Keys)
         {
             if (Data[kod] is not { IsObject: true } tablo)
@@ -76,7 +83,9 @@ public sealed class LanguageEngine : Component
                 else Log.Warning($"LanguageEngine: \"{kod}\" → \"{anahtar}\" is not a text; skipped");
             }
             langData[kod] = girisler;
+            yuklenen++;
         }
+        if (yuklenen > 0) CevirilerYuklendi?.Invoke();
     }
 
     /// Sets <paramref name="Nesne"/> to the translation of <paramref name="Yazi"/> with every placeholder of
@@ -135,6 +144,7 @@ public sealed class LanguageEngine : Component
     {
         if (ReferenceEquals(instance.Value, this)) Instance = null;
         DilDegisti = null;
+        CevirilerYuklendi = null;
     }
 
     void Bildir()

@@ -3,8 +3,8 @@ using Engine.Widgets;
 
 namespace VelSistem;
 
-/// Translates the first text widget of its object or its children each time it is enabled and each time
-/// the language changes, with the widget's own text as the key. The key is kept, so that a later language
+/// Translates the first text widget of its object or its children each time it is enabled, each time the
+/// language changes and each time new tables are loaded, with the widget's own text as the key. The key is kept, so that a later language
 /// (Turkish included) is looked up from the Turkish text and not from a translation.
 public sealed class LanguageField : Component
 {
@@ -13,18 +13,26 @@ public sealed class LanguageField : Component
     string anahtar = "";
     string? gosterilen;
 
-    /// Each enable: translates now and follows the language from here on.
+    /// Each enable: translates now and follows the language and the tables from here on.
     protected override void OnEnable()
     {
         dinlenen = LanguageEngine.Instance;
-        if (dinlenen != null) dinlenen.DilDegisti += DilDegisti;
+        if (dinlenen != null)
+        {
+            dinlenen.DilDegisti += DilDegisti;
+            dinlenen.CevirilerYuklendi += Cevir;
+        }
         Cevir();
     }
 
-    /// Each disable: stops following the language.
+    /// Each disable: stops following the language and the tables.
     protected override void OnDisable()
     {
-        if (dinlenen != null) dinlenen.DilDegisti -= DilDegisti;
+        if (dinlenen != null)
+        {
+            dinlenen.DilDegisti -= DilDegisti;
+            dinlenen.CevirilerYuklendi -= Cevir;
+        }
         dinlenen = null;
     }
 

@@ -179,6 +179,24 @@ public sealed class LanguageEngineTestleri : IDisposable
     }
 
     [Fact]
+    public void A_load_that_adds_tables_tells_its_listeners_once_and_a_load_without_tables_tells_nobody()
+    {
+        var bildirimler = 0;
+        var dilDegisti = 0;
+        dil.CevirilerYuklendi += () => bildirimler++;
+        dil.DilDegisti += _ => dilDegisti++;
+
+        dil.Load(JsonValue.Parse(Tablolar));
+        Assert.Equal(1, bildirimler);
+
+        dil.Load(JsonValue.Parse("""{ "XX": "bozuk" }"""));
+        dil.Load(JsonValue.Parse("[]"));
+        dil.Load(null);
+        Assert.Equal(1, bildirimler);
+        Assert.Equal(0, dilDegisti);   // new tables are not a new language: nothing is rebuilt for them
+    }
+
+    [Fact]
     public void A_later_load_replaces_the_languages_it_holds_and_keeps_the_others()
     {
         dil.Load(JsonValue.Parse(Tablolar));

@@ -72,6 +72,33 @@ public sealed class LanguageFieldTestleri : IDisposable
     }
 
     [Fact]
+    public void A_field_shown_before_its_table_came_is_translated_when_the_tables_are_loaded_and_again_from_its_key_when_they_are_replaced()
+    {
+        DilYaz("AR");
+        var yazi = Alan("Masalar");
+        Assert.Equal("Masalar", yazi.Value);
+
+        dil.Load(JsonValue.Parse("""{ "AR": { "Masalar": "الطاولات" } }"""));
+        Assert.Equal("الطاولات", yazi.Value);
+
+        // The new table lacks the key: the field goes back to its Turkish text, not to the old translation.
+        dil.Load(JsonValue.Parse("""{ "AR": { "Seviye": "المستوى" } }"""));
+        Assert.Equal("Masalar", yazi.Value);
+    }
+
+    [Fact]
+    public void A_disabled_field_is_left_alone_when_the_tables_are_loaded()
+    {
+        DilYaz("EN");
+        var yazi = Alan("Masalar");
+        yazi.GameObject.Parent!.GetComponent<LanguageField>()!.Enabled = false;
+
+        dil.Load(JsonValue.Parse("""{ "EN": { "Masalar": "Tables" } }"""));
+
+        Assert.Equal("Masalar", yazi.Value);
+    }
+
+    [Fact]
     public void A_disabled_field_leaves_its_text_alone_when_the_language_changes()
     {
         DilYaz("EN");
