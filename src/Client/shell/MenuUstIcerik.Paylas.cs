@@ -15,10 +15,7 @@ public sealed partial class MenuUstIcerik
     /// The warning shown when the shared text went to the clipboard instead of a share sheet.
     public const string KopyalandiMesaji = "Davet bağlantısı kopyalandı.";
 
-    /// The game's link when the installation names no store page; set by the template.
-    public string OyunLinki = "";
-
-    /// The text the share button offers: the invitation and the game's link.
+    /// The text the share button offers: the invitation and the game's store page.
     public string PaylasimYazisi() => PaylasimMetni + OyunAdresi();
 
     /// Offers the invitation to the system's share sheet; a host without one (a desktop) copies it to the
@@ -42,8 +39,13 @@ public sealed partial class MenuUstIcerik
         }
     }
 
-    string OyunAdresi() =>
-        Host.Services.TryGet<VelUpdateSettings>(out var ayarlar) && ayarlar.MagazaSayfasi is { } sayfa ? sayfa.AbsoluteUri : OyunLinki;
+    // Without a store page the invitation still goes, only without its link.
+    string OyunAdresi()
+    {
+        if (OyunMagazasi.Bul(Host) is { } sayfa) return sayfa.AbsoluteUri;
+        Log.Warning($"{GameObject.Path}: the installation names no store page; the invitation goes without a link");
+        return "";
+    }
 
     void Uyar(string mesaj)
     {

@@ -32,7 +32,7 @@ public sealed partial class OyunMotoru
     public void OyunYonlendirme()
     {
         if (Host.Services.TryGet<IStoreService>(out var magaza)) magaza.OpenStorePage();
-        else if (Host.Services.TryGet<VelUpdateSettings>(out var ayarlar) && ayarlar.MagazaSayfasi is { } sayfa) URLYonlendirme(sayfa.AbsoluteUri);
+        else if (OyunMagazasi.Bul(Host) is { } sayfa) URLYonlendirme(sayfa.AbsoluteUri);
         else Log.Warning("OyunMotoru: no store page is set");
     }
 

@@ -61,7 +61,7 @@ public sealed partial class VelUpdateControl
     void MagazaAc()
     {
         if (Host.Services.TryGet<IStoreService>(out var magaza)) magaza.OpenStorePage();
-        else if (ayarlar.MagazaSayfasi is { } adres && Host.Services.TryGet<IUrlOpener>(out var acici)) acici.Open(adres);
+        else if (OyunMagazasi.Bul(Host) is { } adres && Host.Services.TryGet<IUrlOpener>(out var acici)) acici.Open(adres);
         else Log.Warning("VelUpdateControl: no store page to open");
     }
 

@@ -34,6 +34,7 @@ public sealed class VelUpdateSettings
     /// The loading scene, loaded again to retry the update.
     public string YuklemeSahnesi { get; }
 
-    /// The application's store page, opened when the update keeps failing and no store service is registered.
+    /// The application's store page, opened when the update keeps failing and no store service is registered;
+    /// a registered <see cref="OyunMagazasi"/> comes first.
     public Uri? MagazaSayfasi { get; }
 }

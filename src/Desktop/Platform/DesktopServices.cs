@@ -1,6 +1,7 @@
 using Desktop.Settings;
 using Engine.Hosting.Window;
 using Engine.Platform;
+using VelSistem;
 
 namespace Desktop.Platform;
 
@@ -11,6 +12,7 @@ public static class DesktopServices
     public static void Register(WindowHost host, DesktopSettings settings)
     {
         host.Services.Set(settings);
+        if (settings.StoreUrl != null) host.Services.Set(new OyunMagazasi(settings.StoreUrl));   // the client cannot see the desktop's settings
         host.Services.Set<IApplicationExit>(new DesktopExit(host));
         host.Services.Set<IUrlOpener>(new BrowserUrlOpener(host.Log));
         host.Services.Set<IClipboard>(new RaylibClipboard());

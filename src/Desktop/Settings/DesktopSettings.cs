@@ -13,6 +13,9 @@ public sealed record DesktopSettings
     /// The update server's base address.
     public Uri? UpdateUrl { get; init; }
 
+    /// The game's store page: the link the top bar shares and the page opened when the game must be updated.
+    public Uri? StoreUrl { get; init; }
+
     /// The persistent data folder (preferences, bundles, logs), absolute.
     public required string DataDir { get; init; }
 

@@ -17,10 +17,11 @@ public static class SettingsParser
     static readonly Layered Server = new("--server-url", "OKEY_SERVER_URL", "serverUrl");
     static readonly Layered Socket = new("--socket-url", "OKEY_SOCKET_URL", "socketUrl");
     static readonly Layered Update = new("--update-url", "OKEY_UPDATE_URL", "updateUrl");
+    static readonly Layered Store = new("--store-url", "OKEY_STORE_URL", "storeUrl");
     static readonly Layered Data = new("--data-dir", "OKEY_DATA_DIR", "dataDir");
     static readonly Layered Microphone = new("--microphone", "OKEY_MICROPHONE", "microphone");
     static readonly Layered SignIn = new("--signin-key", "OKEY_SIGNIN_KEY", "signinKey");
-    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Data.Option, Microphone.Option, SignIn.Option, "--exit-after", "--screenshot"];
+    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Store.Option, Data.Option, Microphone.Option, SignIn.Option, "--exit-after", "--screenshot"];
 
     /// The merged settings; throws <see cref="SettingsException"/> naming the first bad value and its source.
     public static DesktopSettings Parse(SettingsSources sources)
@@ -35,6 +36,7 @@ public static class SettingsParser
             ServerUrl = Address(Server, file, sources.Environment, options),
             SocketUrl = Address(Socket, file, sources.Environment, options),
             UpdateUrl = Address(Update, file, sources.Environment, options),
+            StoreUrl = Address(Store, file, sources.Environment, options),
             DataDir = DataDir(file, sources, options),
             MicrophoneAllowed = MicrophoneAnswer(file, sources.Environment, options),
             SignInKey = Pick(SignIn, file, sources.Environment, options) is { } key ? NotEmpty(key.Value, key.Source) : null,
@@ -75,7 +77,7 @@ public static class SettingsParser
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException($"{FileName}: the top level must be an object");
-            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey })
+            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Store.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey })
             {
                 if (!document.RootElement.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) continue;
                 if (value.ValueKind != JsonValueKind.String) throw new SettingsException($"{FileName}: \"{key}\" must be a text");

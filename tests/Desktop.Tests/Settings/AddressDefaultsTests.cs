@@ -30,4 +30,21 @@ public sealed class AddressDefaultsTests
         Assert.Equal(updateUsed, resolved.UpdateUrl!.AbsoluteUri);
         Assert.Equal(embedded, resolved.EmbeddedServer);
     }
+
+    [Theory]
+    // update, store given  →  store used
+    [InlineData(null, null, "http://127.0.0.1:41000/")]
+    [InlineData("http://cdn:1/", null, "http://cdn:1/")]
+    [InlineData("http://cdn:1/", "https://magaza.example/okey", "https://magaza.example/okey")]
+    public void An_unset_store_page_is_the_update_server(string? update, string? store, string storeUsed)
+    {
+        var given = new DesktopSettings
+        {
+            DataDir = "/d",
+            UpdateUrl = update == null ? null : new Uri(update),
+            StoreUrl = store == null ? null : new Uri(store),
+        };
+
+        Assert.Equal(storeUsed, AddressDefaults.Resolve(given, Embedded).StoreUrl!.AbsoluteUri);
+    }
 }

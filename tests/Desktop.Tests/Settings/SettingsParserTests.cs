@@ -35,14 +35,16 @@ public sealed class SettingsParserTests
         {
             ["OKEY_SOCKET_URL"] = "http://socket:1/",
             ["OKEY_UPDATE_URL"] = "http://update:2/",
+            ["OKEY_STORE_URL"] = "https://magaza-env.example/okey",
             ["OKEY_DATA_DIR"] = "/var/okey-env",
         };
-        var settings = Parse("""{ "socketUrl": "http://f:1/", "updateUrl": "http://f:2/", "dataDir": "data" }""", env,
+        var settings = Parse("""{ "socketUrl": "http://f:1/", "updateUrl": "http://f:2/", "storeUrl": "https://f.example/", "dataDir": "data" }""", env,
             "--update-url=http://update-opt:3/", "--exit-after", "2.5", "--screenshot", "/tmp/s.png", "--verbose");
 
         Assert.Null(settings.ServerUrl);
         Assert.Equal("http://socket:1/", settings.SocketUrl!.AbsoluteUri);
         Assert.Equal("http://update-opt:3/", settings.UpdateUrl!.AbsoluteUri);
+        Assert.Equal("https://magaza-env.example/okey", settings.StoreUrl!.AbsoluteUri);
         Assert.Equal("/var/okey-env", settings.DataDir);
         Assert.Equal(2.5, settings.ExitAfterSeconds);
         Assert.Equal("/tmp/s.png", settings.ScreenshotPath);
@@ -62,6 +64,8 @@ public sealed class SettingsParserTests
     [InlineData("option", "--server-url ftp://x/", "--server-url")]
     [InlineData("option", "--socket-url not-an-address", "--socket-url")]
     [InlineData("option", "--update-url /relative/path", "--update-url")]
+    [InlineData("option", "--store-url magaza.example/okey", "--store-url")]
+    [InlineData("file", """{ "storeUrl": "javascript:alert(1)" }""", "storeUrl")]
     [InlineData("env", "OKEY_SERVER_URL=localhost:5080", "OKEY_SERVER_URL")]
     [InlineData("file", """{ "serverUrl": "mailto:a@b.c" }""", "serverUrl")]
     [InlineData("file", """{ "updateUrl": 5 }""", "updateUrl")]
