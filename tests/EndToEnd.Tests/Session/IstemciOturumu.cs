@@ -39,7 +39,7 @@ sealed class IstemciOturumu : IDisposable
 
     /// Runs frames of 1/60 s of the hand-moved clock until <paramref name="kosul"/> holds; real I/O gets up
     /// to <paramref name="saniye"/> s of wall time. Between frames the test only yields, so replies land as soon as they come.
-    public async Task BekleAsync(Func<bool> kosul, string ne, double saniye = 10)
+    public async Task BekleAsync(Func<bool> kosul, string ne, double saniye = 60)
     {
         using var sure = new CancellationTokenSource(TimeSpan.FromSeconds(saniye));
         while (!kosul())

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tests.Shared;
 using VelSistem;
 
 namespace EndToEnd.Tests.Session;
@@ -80,19 +81,21 @@ public sealed class OturumBastanSonaTests
     }
 
     [Fact]
-    public async Task A_connection_the_server_drops_comes_back_and_checks_the_session_under_a_table()
+    public async Task A_dropped_connection_comes_back_and_checks_the_session_under_a_table()
     {
         await using var sunucu = await OyunSunucusu.BaslatAsync();
+        await using var ag = new TcpDropProxy(sunucu.Adres);   // the client talks only to this address
         using var klasor = new GeciciKlasor();
-        using var istemci = new IstemciOturumu(klasor.Yol, sunucu.Adres);
+        using var istemci = new IstemciOturumu(klasor.Yol, ag.Address);
         await MisafirGirisliAsync(istemci, sunucu);
+        var ilk = Assert.Single(sunucu.Hub.ConnectionsOf(Uid)).SocketId;
         istemci.Host.Scene.Find("/Panel")!.CreateChild("Masa");
         Assert.DoesNotContain(istemci.Giden, g => g.Contains("giriskontrol-UyeGirisKontrol"));
 
-        await sunucu.YenidenBaslatAsync();
+        ag.DropAll();   // every connection cut at once; the server keeps running
 
         await istemci.BekleAsync(() => istemci.Log.Lines.Any(l => l.Text == "OnClose"), "the drop seen");
-        await istemci.BekleAsync(() => sunucu.PushHub.IsConnected(Uid), "the connection back by itself", saniye: 60);
+        await istemci.BekleAsync(() => sunucu.Hub.ConnectionsOf(Uid).Any(c => c.SocketId != ilk), "the connection back by itself");
         await istemci.BekleAsync(() => istemci.Giden.Any(g => g.Contains("giriskontrol-UyeGirisKontrol")), "the session check sent");
         Assert.True(VelNetwork.GirisDurum);   // the check's answer is an empty batch for a live session
     }

@@ -8,8 +8,9 @@ using OkeyServer.SocketIo;
 
 namespace EndToEnd.Tests.Session;
 
-/// The real game server on a free 127.0.0.1 port with its own database folder; it can be stopped and
-/// started again on the same port and folder, as a server restart would drop and take back its clients.
+/// The real game server on a free 127.0.0.1 port with its own database folder. A test that cuts the client's
+/// connections puts a TcpDropProxy in front of it instead of restarting it: a freed port may be taken by
+/// another test's server before a restart gets it back.
 sealed class OyunSunucusu : IAsyncDisposable
 {
     readonly string klasor = Directory.CreateTempSubdirectory("okey-e2e-server-").FullName;
@@ -25,21 +26,13 @@ sealed class OyunSunucusu : IAsyncDisposable
     public static async Task<OyunSunucusu> BaslatAsync()
     {
         var sunucu = new OyunSunucusu();
-        await sunucu.AcAsync(0);
+        await sunucu.AcAsync();
         return sunucu;
     }
 
-    /// Stops the server, which cuts every open connection, and starts it again on the same port and folder.
-    public async Task YenidenBaslatAsync()
+    async Task AcAsync()
     {
-        var port = Adres.Port;
-        await KapatAsync();
-        await AcAsync(port);
-    }
-
-    async Task AcAsync(int port)
-    {
-        app = ServerHost.Build(new ServerOptions($"http://127.0.0.1:{port}", klasor));
+        app = ServerHost.Build(new ServerOptions("http://127.0.0.1:0", klasor));
         // A ping every second instead of every 25, so that a test sees the client's answer.
         app.Services.GetRequiredService<IOptions<SocketIoOptions>>().Value.ApplicationPingInterval = TimeSpan.FromSeconds(1);
         await app.StartAsync();

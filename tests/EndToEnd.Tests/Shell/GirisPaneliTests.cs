@@ -77,14 +77,14 @@ public sealed class GirisPaneliTests : IAsyncLifetime
         return host.Scene.Find(yol)!;
     }
 
-    // Frames of the hand-moved clock until the condition holds; the server's real replies get up to 10 s of wall time.
+    // Frames of the hand-moved clock until the condition holds; the server's real replies get up to 60 s of wall time.
     static async Task Kosul(HeadlessHost host, Func<bool> kosul, string ne)
     {
-        using var sure = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var sure = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         while (!kosul())
         {
             if (sure.IsCancellationRequested)
-                throw new TimeoutException($"not within 10 s: {ne}\n" + string.Join("\n", host.Log.Lines.TakeLast(20).Select(l => l.Text)));
+                throw new TimeoutException($"not within 60 s: {ne}\n" + string.Join("\n", host.Log.Lines.TakeLast(20).Select(l => l.Text)));
             host.Frame();
             await Task.Yield();
         }

@@ -70,10 +70,10 @@ public sealed class GirisEkranTestleri : IAsyncLifetime
     // thread: the window's drawing context belongs to the thread that opened it.
     static Engine.Scene.GameObject Bekle(WindowHost host, string yol)
     {
-        var son = host.Clock.Seconds + 10;
+        var son = host.Clock.Seconds + 60;
         while (host.Scene.Find(yol) is null)
         {
-            if (host.Clock.Seconds > son) throw new TimeoutException("not within 10 s: " + yol);
+            if (host.Clock.Seconds > son) throw new TimeoutException("not within 60 s: " + yol);
             host.Step();
         }
         Sure(host, 0.5);

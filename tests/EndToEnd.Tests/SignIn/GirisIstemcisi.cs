@@ -36,14 +36,14 @@ sealed class GirisIstemcisi : IDisposable
         return Host.Scene.Find(yol)!;
     }
 
-    /// Frames of the hand-moved clock until the condition holds; the server's real replies get up to 10 s of wall time.
+    /// Frames of the hand-moved clock until the condition holds; the server's real replies get up to 60 s of wall time.
     public async Task KosulAsync(Func<bool> kosul, string ne)
     {
-        using var sure = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var sure = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         while (!kosul())
         {
             if (sure.IsCancellationRequested)
-                throw new TimeoutException($"not within 10 s: {ne}\n" + string.Join("\n", Host.Log.Lines.TakeLast(25).Select(l => l.Text)));
+                throw new TimeoutException($"not within 60 s: {ne}\n" + string.Join("\n", Host.Log.Lines.TakeLast(25).Select(l => l.Text)));
             Host.Frame();
             await Task.Yield();
         }

@@ -171,7 +171,9 @@ public sealed class HttpServiceTests : IAsyncLifetime
     [Fact]
     public async Task A_stalled_body_times_out()
     {
-        var http = new HttpService(pump) { Timeout = TimeSpan.FromMilliseconds(300) };
+        // The one budget covers the connect and the headers too: long enough for those on a loaded machine,
+        // while the body never comes.
+        var http = new HttpService(pump) { Timeout = TimeSpan.FromSeconds(5) };
         var r = await http.GetTextAsync(server.At("hang"));
         Assert.Equal((false, HttpFailure.Timeout, 200), (r.Ok, r.Failure, r.StatusCode));
     }

@@ -23,7 +23,7 @@ public sealed class MainLoopPump : IMainThread
     }
 
     /// Waits until something is waiting in the queue, at most <paramref name="seconds"/> per wake-up; runs nothing.
-    public async Task PostedAsync(double seconds = 20)
+    public async Task PostedAsync(double seconds = 60)
     {
         while (true)
         {
@@ -40,14 +40,14 @@ public sealed class MainLoopPump : IMainThread
     }
 
     /// Waits for a post, then runs one frame's drain.
-    public async Task NextFrameAsync(double seconds = 20)
+    public async Task NextFrameAsync(double seconds = 60)
     {
         await PostedAsync(seconds);
         Queue.Drain(Errors.Add);
     }
 
     /// Drains frames until <paramref name="done"/> holds.
-    public async Task UntilAsync(Func<bool> done, double seconds = 20)
+    public async Task UntilAsync(Func<bool> done, double seconds = 60)
     {
         while (!done()) await NextFrameAsync(seconds);
     }

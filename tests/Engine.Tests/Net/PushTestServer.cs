@@ -32,11 +32,11 @@ public sealed class PushTestServer : IAsyncDisposable
     /// The hub: pushes to users and reports what they emit.
     public SocketIoHub Hub { get; }
 
-    /// Starts the endpoint on <paramref name="port"/> (0: a free one).
-    public static async Task<PushTestServer> StartAsync(int port = 0)
+    /// Starts the endpoint on a free port.
+    public static async Task<PushTestServer> StartAsync()
     {
         var builder = WebApplication.CreateSlimBuilder();
-        builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.WebHost.UseShutdownTimeout(TimeSpan.FromSeconds(1));   // a stop cuts open sockets instead of waiting for them
         builder.Logging.ClearProviders();
         builder.Services.AddSocketIo();

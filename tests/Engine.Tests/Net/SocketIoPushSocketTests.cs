@@ -1,5 +1,7 @@
+using System.Threading.Channels;
 using Engine.Logging;
 using Engine.Net;
+using Tests.Shared;
 
 namespace Engine.Tests.Net;
 
@@ -11,6 +13,7 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
     readonly DebugLog log = new();
     PushTestServer server = null!;
     SocketIoPushSocket socket = null!;
+    TcpDropProxy? proxy;
 
     public async Task InitializeAsync()
     {
@@ -21,16 +24,29 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
     public async Task DisposeAsync()
     {
         socket.Dispose();
+        if (proxy is not null) await proxy.DisposeAsync();
         await server.DisposeAsync();
         log.Dispose();
     }
 
+    // The server answers the connect before its hub lists the connection, so the client may hear first:
+    // both sides are waited for.
     async Task ConnectAsync()
     {
         var connected = false;
         socket.Connected += () => connected = true;
+        var listed = Joined();
         socket.Connect(server.Address, Credentials, reconnection: false);
         await pump.UntilAsync(() => connected);
+        await listed.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(60));
+    }
+
+    // The socket id of each connection the server's hub accepts, in order.
+    Channel<string> Joined()
+    {
+        var joined = Channel.CreateUnbounded<string>();
+        server.Hub.Connected += c => joined.Writer.TryWrite(c.SocketId);
+        return joined;
     }
 
     [Fact]
@@ -66,7 +82,7 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
         await ConnectAsync();
 
         socket.Emit("mesaj", """{"a":"ş"}""");
-        var (name, args) = await got.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        var (name, args) = await got.Task.WaitAsync(TimeSpan.FromSeconds(60));
 
         Assert.Equal("mesaj", name);
         Assert.Equal("""[{"a":"ş"}]""", args.Replace("\\u015F", "ş"));
@@ -90,7 +106,7 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
         socket.Connected += () => connected = true;
 
         socket.Connect(server.Address, new Dictionary<string, string> { ["uid"] = "8", ["sid"] = "x" }, reconnection: false);
-        var warning = await warned.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        var warning = await warned.Task.WaitAsync(TimeSpan.FromSeconds(60));
         pump.Queue.Drain(pump.Errors.Add);
 
         Assert.StartsWith("socket:", warning);
@@ -110,7 +126,7 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
 
         socket.Close();
         await pump.UntilAsync(() => reason != null);
-        await serverSide.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        await serverSide.Task.WaitAsync(TimeSpan.FromSeconds(60));
 
         Assert.False(socket.IsConnected);
         Assert.NotEmpty(reason!);
@@ -133,21 +149,27 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
     [Fact]
     public async Task After_a_dropped_connection_it_comes_back_by_itself_and_says_so()
     {
+        proxy = new TcpDropProxy(server.Address);
         var connects = 0;
         string? reason = null;
         socket.Connected += () => connects++;
         socket.Disconnected += r => reason = r;
-        socket.Connect(server.Address, Credentials, reconnection: true);
+        var joined = Joined();
+        var gone = Channel.CreateUnbounded<string>();
+        server.Hub.Disconnected += c => gone.Writer.TryWrite(c.SocketId);
+        socket.Connect(proxy.Address, Credentials, reconnection: true);
         await pump.UntilAsync(() => connects == 1);
+        var first = await joined.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(60));
 
-        var port = server.Address.Port;
-        await server.DisposeAsync();
+        proxy.DropAll();   // the server keeps running: only the network between the two goes away
         await pump.UntilAsync(() => reason != null);
-        server = await PushTestServer.StartAsync(port);
-        socket.Connect(server.Address, Credentials, reconnection: true);   // a repeat while coming back changes nothing
-        await pump.UntilAsync(() => connects == 2, seconds: 60);
+        socket.Connect(proxy.Address, Credentials, reconnection: true);   // a repeat while coming back changes nothing
+        await pump.UntilAsync(() => connects == 2);
+        var second = await joined.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.Equal(first, await gone.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(60)));
 
         Assert.True(socket.IsConnected);
-        Assert.True(server.Hub.IsConnected(PushTestServer.UserId));
+        Assert.NotEqual(first, second);
+        Assert.Equal([second], server.Hub.ConnectionsOf(PushTestServer.UserId).Select(c => c.SocketId));
     }
 }

@@ -11,7 +11,7 @@ namespace Server.Tests.Protocol;
 public class PushSessionTests
 {
     // A bound on real I/O, so that a fault fails the test instead of hanging it; nothing is timed.
-    static readonly TimeSpan Safety = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan Safety = TimeSpan.FromSeconds(60);
 
     static SocketIOClient.SocketIO Client(Uri address, string uid, string sid) => new(address, new SocketIOOptions
     {

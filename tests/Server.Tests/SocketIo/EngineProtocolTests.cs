@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
+using System.Threading.Channels;
 
 namespace Server.Tests.SocketIo;
 
@@ -230,18 +231,20 @@ public class EngineProtocolTests
         server.Hub.Disconnected += c => { if (c.UserId == PushServer.Uid) dropped.TrySetResult(true); };
         using var reader = await TestClients.ConnectAsync(server, SocketIOClient.Transport.TransportProtocol.WebSocket,
             PushServer.OtherUid, PushServer.OtherSid);
-        var last = TestClients.Signal<int>();
-        reader.On("n", r => { if (r.GetValue<int>(0) == 199) last.TrySetResult(199); });
+        var arrived = Channel.CreateUnbounded<int>();
+        reader.On("n", r => arrived.Writer.TryWrite(r.GetValue<int>(0)));
         var big = JsonSerializer.Serialize(new string('x', 256 * 1024));
 
-        // The stalled socket never reads: its queue fills once the socket buffers do, and it is dropped.
+        // The stalled socket never reads: its queue fills once the socket buffers do, and it is dropped. The
+        // reader's queue has the same small bound, so each of its pushes waits for the one before to arrive:
+        // a burst would overrun it on a busy machine, whose writer threads may lag behind this loop.
         for (var i = 0; i < 200; i++)
         {
             await server.Hub.PushAsync(PushServer.Uid, "big", big);
             await server.Hub.PushAsync(PushServer.OtherUid, "n", i.ToString());
+            Assert.Equal(i, await arrived.Reader.ReadAsync().AsTask().Within());
         }
 
-        Assert.Equal(199, await last.Task.Within());
         await dropped.Task.Within();
         Assert.False(server.Hub.IsConnected(PushServer.Uid));
     }

@@ -6,7 +6,7 @@ namespace Server.Tests.SocketIo;
 /// Real SocketIOClient instances set up the way the game client sets them up, and a safety timeout for awaits.
 public static class TestClients
 {
-    static readonly TimeSpan Safety = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan Safety = TimeSpan.FromSeconds(60);
 
     public static SocketIOClient.SocketIO Create(Uri address, TransportProtocol transport,
         string? uid = PushServer.Uid, string? sid = PushServer.Sid, bool autoUpgrade = false)
@@ -20,7 +20,7 @@ public static class TestClients
             AutoUpgrade = autoUpgrade,
             ExtraHeaders = headers,
             Reconnection = false,
-            ConnectionTimeout = TimeSpan.FromSeconds(10),
+            ConnectionTimeout = TimeSpan.FromSeconds(60),
         });
     }
 
