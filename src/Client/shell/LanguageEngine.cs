@@ -119,10 +119,11 @@ public sealed class LanguageEngine : Component
         return Bul(Yazi) is { } ceviri ? Yerlestir(ceviri, Veri.Select(v => KeyValuePair.Create(v, param))) : Nesne;
     }
 
-    /// The translation of <paramref name="Yazi"/> with its placeholders replaced, or <paramref name="Yazi"/>
-    /// itself without one: for texts that code composes before showing them.
+    /// The translation of <paramref name="Yazi"/>, or <paramref name="Yazi"/> itself without one, with its
+    /// placeholders replaced: for texts that code composes before showing them, so that an untranslated
+    /// "{0} Saniye" still shows its number.
     public string Cevir(string Yazi, IEnumerable<KeyValuePair<string, string>>? param = null) =>
-        Bul(Yazi) is { } ceviri ? Yerlestir(ceviri, param) : Yazi;
+        Yerlestir(Bul(Yazi) ?? Yazi, param);
 
     /// <paramref name="metin"/> in capitals by the rules of the current language (Turkish i → İ).
     public string BuyukHarf(string metin) => HarfDonusumu.Buyuk(metin, Dil);

@@ -14,6 +14,9 @@ public sealed class VideoManager : Component
     /// Text of the skip button once it can be used; also its translation key.
     public const string GecYazisi = "Tanıtımı Geç >";
 
+    /// Text of the skip button while it counts down, "{0}" the seconds left; also its translation key.
+    public const string GeriSayimYazisi = "{0} Saniye";
+
     /// The skip button.
     public Button GecButton = null!;
 
@@ -80,7 +83,8 @@ public sealed class VideoManager : Component
     {
         while (saniye > 0)
         {
-            GecText.Value = saniye.ToString(CultureInfo.InvariantCulture) + " Saniye";
+            KeyValuePair<string, string>[] sayi = [KeyValuePair.Create("{0}", saniye.ToString(CultureInfo.InvariantCulture))];
+            GecText.Value = LanguageEngine.Instance?.Cevir(GeriSayimYazisi, sayi) ?? GeriSayimYazisi.Replace("{0}", sayi[0].Value, StringComparison.Ordinal);
             yield return Wait.Seconds(1);   // frame time, so a paused or hand-moved clock holds the countdown
             saniye--;
         }

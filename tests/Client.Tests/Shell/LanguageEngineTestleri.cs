@@ -178,6 +178,17 @@ public sealed class LanguageEngineTestleri : IDisposable
         Assert.Contains(host.Log.Lines, l => l.Text.Contains("\"XX\""));
     }
 
+    [Theory]
+    [InlineData("EN", "5 days")]
+    [InlineData("TR", "5 gün")]   // no Turkish entry: the key itself, its number still put in
+    public void Composed_texts_get_their_placeholders_with_or_without_a_translation(string kod, string beklenen)
+    {
+        dil.Load(JsonValue.Parse(Tablolar));
+        DilSec(kod);
+
+        Assert.Equal(beklenen, dil.Cevir("{0} gün", [KeyValuePair.Create("{0}", "5")]));
+    }
+
     [Fact]
     public void A_load_that_adds_tables_tells_its_listeners_once_and_a_load_without_tables_tells_nobody()
     {

@@ -30,6 +30,23 @@ public sealed class VideoManagerTests
     }
 
     [Fact]
+    public void The_countdown_and_the_skip_text_read_in_the_chosen_language()
+    {
+        using var acilis = new AcilisKurulumu(tercihler:
+        [
+            ("MikrofonIzni", "true"), ("Privacy", "1"), ("DefaultLang", "EN"),
+            ("Bilgiler_Diller", """{ "EN": { "{0} Saniye": "{0} seconds", "Tanıtımı Geç >": "Skip intro >" } }"""),
+        ]);
+        acilis.Video.Son.Hazirla();
+        var yazi = acilis.Bul(Gec).GetComponentsInChildren<Text>()[0];
+
+        acilis.Host.Advance(0.9);
+        Assert.Equal("4 seconds", yazi.Value);
+        acilis.Host.Advance(4);
+        Assert.Equal("Skip intro >", yazi.Value);
+    }
+
+    [Fact]
     public void The_panel_is_hidden_and_lets_clicks_through_until_the_video_is_prepared_then_stays_in_front()
     {
         using var acilis = new AcilisKurulumu(tercihler: [("MikrofonIzni", "true"), ("Privacy", "1")]);
