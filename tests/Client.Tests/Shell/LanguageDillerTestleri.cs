@@ -60,6 +60,18 @@ public sealed partial class LanguageDillerTestleri : IDisposable
     [InlineData("Misafir Olarak Oyna")]
     [InlineData("İnternet bağlantısı yok. Bağlantınızı kontrol edin.")]
     [InlineData("Nasıl Oynanır")]
+    [InlineData(VideoManager.GecYazisi)]
+    [InlineData(VideoManager.GeriSayimYazisi)]
+    [InlineData(MenuUstIcerik.KopyalandiMesaji)]
+    [InlineData("Google ile Giriş")]            // the desktop's account sheet: its titles and what it writes
+    [InlineData("Facebook ile Giriş")]
+    [InlineData("Apple ile Giriş")]
+    [InlineData("Game Center ile Giriş")]
+    [InlineData("E-posta (isteğe bağlı)")]
+    [InlineData("Lütfen adını yaz.")]
+    [InlineData("Lütfen e-posta adresini yaz.")]
+    [InlineData("Geçerli bir e-posta adresi yaz.")]
+    [InlineData("e-posta paylaşılmadı")]
     public void The_texts_the_client_shows_read_in_English_and_Arabic(string anahtar)
     {
         foreach (var kod in new[] { "EN", "AR" })

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Engine.Templates;
 using Engine.Widgets;
+using VelSistem;
 
 namespace Desktop.Platform.SignIn;
 
@@ -44,9 +45,9 @@ public sealed class HesapSeciciIcerik : Component
         var earlier = request;
         request = sheetRequest;
         earlier?.Cancelled();
-        Baslik.Value = sheetRequest.Title;
+        Baslik.Value = Cevir(sheetRequest.Title);
         EpostaAlani.SetActive(sheetRequest.Email != EmailField.Hidden);
-        EpostaEtiket.Value = sheetRequest.Email == EmailField.Optional ? "E-posta (isteğe bağlı)" : "E-posta";
+        EpostaEtiket.Value = Cevir(sheetRequest.Email == EmailField.Optional ? "E-posta (isteğe bağlı)" : "E-posta");
         Ad.Value = Eposta.Value = Hata.Value = "";
         Satirlar(sheetRequest.Remembered);
     }
@@ -57,11 +58,12 @@ public sealed class HesapSeciciIcerik : Component
         if (request is null) return;
         var name = Ad.Value.Trim();
         var email = request.Email == EmailField.Hidden ? "" : Eposta.Value.Trim();
-        Hata.Value = name.Length == 0 ? "Lütfen adını yaz."
+        var hata = name.Length == 0 ? "Lütfen adını yaz."
             : request.Email == EmailField.Required && email.Length == 0 ? "Lütfen e-posta adresini yaz."
             : email.Length > 0 && !GecerliEposta(email) ? "Geçerli bir e-posta adresi yaz."
             : "";
-        if (Hata.Value.Length == 0) Bitir(r => r.Chosen(name, email));
+        Hata.Value = Cevir(hata);
+        if (hata.Length == 0) Bitir(r => r.Chosen(name, email));
     }
 
     /// Cancels the sign-in and closes the sheet.
@@ -93,12 +95,15 @@ public sealed class HesapSeciciIcerik : Component
             var row = Host.Templates.Instantiate(template, Hesaplar);
             row.Name = account.Subject;
             row.Find("Ad")!.GetComponent<Text>()!.Value = account.Name;
-            row.Find("Eposta")!.GetComponent<Text>()!.Value = account.Email.Length > 0 ? account.Email : "e-posta paylaşılmadı";
+            row.Find("Eposta")!.GetComponent<Text>()!.Value = account.Email.Length > 0 ? account.Email : Cevir("e-posta paylaşılmadı");
             var button = row.GetComponent<Button>()!;
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(() => Bitir(r => r.Chosen(account.Name, account.Email)));
         }
     }
+
+    // The sheet stands in for a provider's own page, which speaks the player's language.
+    static string Cevir(string metin) => LanguageEngine.Instance?.Cevir(metin) ?? metin;
 
     static bool GecerliEposta(string email)
     {
