@@ -8,7 +8,7 @@ namespace Client.Tests.Shell;
 /// has an English and an Arabic entry in the server's translations.
 public sealed partial class LanguageSablonTestleri
 {
-    static readonly string Kok = DepoKoku();
+    static readonly string Kok = DepoKoku.Yol;
 
     static readonly JsonDocumentOptions Sablon = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -99,12 +99,5 @@ public sealed partial class LanguageSablonTestleri
                 foreach (Match cagri in CeviriCagrisi().Matches(File.ReadAllText(dosya)))
                     yield return (Path.GetFileName(dosya), cagri.Groups[1].Value);
             }
-    }
-
-    static string DepoKoku()
-    {
-        var klasor = new DirectoryInfo(AppContext.BaseDirectory);
-        while (klasor != null && !File.Exists(Path.Combine(klasor.FullName, "OkeyMasasi.sln"))) klasor = klasor.Parent;
-        return klasor?.FullName ?? throw new DirectoryNotFoundException("no OkeyMasasi.sln above " + AppContext.BaseDirectory);
     }
 }
