@@ -47,8 +47,9 @@ public sealed partial class MenuUstIcerik
 
     static void Rozet(Engine.Scene.GameObject rozet, string adet)
     {
-        var sayi = int.Parse(adet, NumberStyles.Integer, CultureInfo.InvariantCulture);
-        var yazi = rozet.Children[0].GetComponent<Text>();
+        // The count comes from the server's payload: text that is no number hides the badge instead of throwing.
+        var sayi = Tamsayi(adet ?? "");
+        var yazi = rozet.Children.FirstOrDefault()?.GetComponent<Text>();
         rozet.SetActive(sayi > 0);
         if (yazi != null) yazi.Value = sayi > 0 ? sayi.ToString(CultureInfo.InvariantCulture) : "0";
     }

@@ -76,6 +76,8 @@ public sealed class MenuUstProfilTestleri
     [InlineData("1", true, "1")]
     [InlineData("0", false, "0")]
     [InlineData("-3", false, "0")]
+    [InlineData("", false, "0")]
+    [InlineData("Hata: adet", false, "0")]
     public void A_badge_shows_a_positive_count_and_hides_otherwise(string adet, bool gorunur, string yazi)
     {
         using var s = new LobiSahnesi();
