@@ -170,16 +170,15 @@ public sealed partial class VelUpdateControl : Component
     /// Saves the server's list as the list of the last complete update; false, retrying, when the disk refuses.
     public bool UpdateAssetComplete()
     {
-        var yol = Path.Combine(ayarlar.AssetBundlePath, ListeAdi);
         try
         {
-            File.Delete(yol);
-            File.WriteAllText(yol, MapListRemote.Yaz());
+            // Replaced whole, as a bundle is: a crash mid-write leaves the last complete update's list.
+            PaketDosyasi.Yaz(ayarlar.AssetBundlePath, ListeAdi, System.Text.Encoding.UTF8.GetBytes(MapListRemote.Yaz()));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Basarisiz($"{yol} could not be written: {e.Message}", GuncellemeMetinleri.VeriHatasi);
+            Basarisiz($"{Path.Combine(ayarlar.AssetBundlePath, ListeAdi)} could not be written: {e.Message}", GuncellemeMetinleri.VeriHatasi);
             return false;
         }
     }
