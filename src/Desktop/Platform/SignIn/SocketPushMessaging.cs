@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 using Engine.Hosting;
 using Engine.Logging;
@@ -63,14 +62,5 @@ public sealed class SocketPushMessaging(string dataFolder, Func<IPushSocket?> ga
         MessageReceived?.Invoke(data);
     }
 
-    string Token()
-    {
-        var path = Path.Combine(dataFolder, FileName);
-        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: 64 } stored && stored.All(char.IsAsciiHexDigitLower)) return stored;
-        var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, token);
-        File.Move(temporary, path, overwrite: true);
-        return token;
-    }
+    string Token() => RandomKeyFile.LoadOrCreate(Path.Combine(dataFolder, FileName));
 }
