@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Desktop.Settings;
 
 /// The installation's settings after the file, the environment and the command line were merged. The
@@ -43,4 +45,12 @@ public sealed record DesktopSettings
 
     /// The debug log file inside the data folder.
     public string LogFile => Path.Combine(DataDir, "logs", "debug.log");
+
+    /// The record's usual text, with the sign-in key hidden: the text goes to logs and test failures.
+    public override string ToString()
+    {
+        var text = new StringBuilder(nameof(DesktopSettings)).Append(" { ");
+        if ((SignInKey is null ? this : this with { SignInKey = "(hidden)" }).PrintMembers(text)) text.Append(' ');
+        return text.Append('}').ToString();
+    }
 }

@@ -90,4 +90,32 @@ public sealed class SettingsParserTests
         });
         Assert.Contains(named, error.Message);
     }
+
+    [Theory]
+    // file, environment, option  →  the sign-in key used
+    [InlineData(null, null, null, null)]
+    [InlineData("file-key", null, null, "file-key")]
+    [InlineData("file-key", "env-key", null, "env-key")]
+    [InlineData("file-key", "env-key", "option-key", "option-key")]
+    public void The_sign_in_key_comes_from_the_file_the_environment_or_the_option(string? file, string? env, string? option, string? expected)
+    {
+        var json = file == null ? null : $$"""{ "signinKey": "{{file}}" }""";
+        var vars = env == null ? null : new Dictionary<string, string> { ["OKEY_SIGNIN_KEY"] = env };
+        var settings = option == null ? Parse(json, vars) : Parse(json, vars, "--signin-key", option);
+
+        Assert.Equal(expected, settings.SignInKey);
+    }
+
+    [Fact]
+    public void The_settings_as_text_name_every_value_but_the_sign_in_key()
+    {
+        var settings = Parse(null, null, "--signin-key", "very-secret-key", "--server-url", "http://opt:3/");
+
+        var text = settings.ToString();
+
+        Assert.DoesNotContain("very-secret-key", text);
+        Assert.Contains("SignInKey = (hidden)", text);
+        Assert.Contains("ServerUrl = http://opt:3/", text);
+        Assert.Equal("very-secret-key", settings.SignInKey);
+    }
 }
