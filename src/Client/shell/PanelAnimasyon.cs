@@ -50,6 +50,7 @@ public sealed class PanelAnimasyon : Component, IYatayGiris
 
     Tween? kayma;
     Tween? solma;
+    Tween? buyume;
 
     /// Start, once: records the strip's size and makes a tap on the strip dismiss the warning.
     protected override void Start()
@@ -110,7 +111,8 @@ public sealed class PanelAnimasyon : Component, IYatayGiris
     {
         var boyut = Panel.Rect.SizeDelta;
         var hedef = boyut.Y >= PanelSize ? IlkPanelSize : new Vector2(boyut.X, PanelSize);
-        Panel.Rect.SizeTo(hedef, 1);
+        buyume?.Kill();   // the slides tween the same rect, so only the last growth is stopped
+        buyume = Panel.Rect.SizeTo(hedef, 1);
     }
 
     /// Removes the warning panel at once.

@@ -259,6 +259,27 @@ public sealed class PanelAnimasyonTestleri : IDisposable
     }
 
     [Fact]
+    public void Growing_again_half_way_turns_the_strip_back_without_the_first_growth_pulling_it_up()
+    {
+        var u = Serit();
+        u.Panel.Rect.SizeDelta = new Vector2(820, 120);
+        sahne.Host.Frame();
+        u.PanelBuyutY(300);
+        sahne.Host.Advance(0.5);
+
+        u.PanelBuyutY(150);   // taller than asked by now: back to the recorded height
+        var boylar = new List<float>();
+        for (var kare = 0; kare < 66; kare++)
+        {
+            sahne.Host.Frame();
+            boylar.Add(u.Panel.Rect.SizeDelta.Y);
+        }
+
+        Assert.All(boylar.Zip(boylar.Skip(1)), c => Assert.True(c.Second <= c.First + 0.001f, $"{c.First} then {c.Second}"));
+        Assert.Equal(120, boylar[^1], 0.01f);
+    }
+
+    [Fact]
     public void Destroying_removes_the_whole_warning_panel_at_once()
     {
         var u = Serit();
