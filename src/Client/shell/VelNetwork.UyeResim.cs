@@ -36,6 +36,8 @@ public sealed partial class VelNetwork
         {
             var istek = ResimIstegi.Baslat(Host, UyeResimAdresi(uid));
             yield return Wait.Until(() => istek.Bitti);
+            // A row destroyed during the download needs no picture: none is shown or cached, and no retry is made.
+            if (!Resim.IsAlive) yield break;
             var sonuc = istek.Sonuc!;
             if (!sonuc.Ok)
             {
@@ -55,8 +57,6 @@ public sealed partial class VelNetwork
                 Goster(Resim, Avatarlar.VarsayilanResim(), Avatarlar.Varsayilan);
                 yield break;
             }
-            // A picture downloaded for a destroyed row is neither shown nor cached.
-            if (!Resim.IsAlive) yield break;
             Goster(Resim, resim, uid);
             UyeResimOnbellegi.Sakla(UyeResimlerCache, uid, resim, Ayarlar["UyeResimCacheLimit"]?.AsInt ?? 0);
             yield break;
