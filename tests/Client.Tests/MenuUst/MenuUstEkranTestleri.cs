@@ -16,7 +16,7 @@ public sealed class MenuUstEkranTestleri : IDisposable
 
     public void Dispose() => Directory.Delete(klasor, recursive: true);
 
-    [DialogPanelEkranFact]
+    [EkranFact]
     public void The_quick_settings_box_and_the_language_list_open_over_the_lobby()
     {
         VelResources.Bosalt();
@@ -28,46 +28,19 @@ public sealed class MenuUstEkranTestleri : IDisposable
         VelNetwork.Kullanici = JsonValue.Parse(LobiSahnesi.Oyuncu);
         VelNetwork.Odalar = JsonValue.Parse(LobiSahnesi.Odalar);
         OyunMotoru.PanelBul("Ana", false);
-        Bekle(host, 0.2);
+        Pencere.Bekle(host, 0.2);
         var menu = host.Scene.Find("/Panel/MenuUst")!.GetComponent<MenuUstIcerik>()!;
 
         menu.AyarlarAcKapat();
-        Bekle(host, 0.2);
-        var ayarlar = Kaydet(host, "lobi-ayarlar.png");
+        Pencere.Bekle(host, 0.2);
+        var ayarlar = Pencere.Kaydet(host, "lobi-ayarlar.png");
         menu.AyarlarAcKapat();
         menu.DilSecenekleri.Show();
-        Bekle(host, 0.2);
-        var dil = Kaydet(host, "lobi-dil.png");
+        Pencere.Bekle(host, 0.2);
+        var dil = Pencere.Kaydet(host, "lobi-dil.png");
 
-        Assert.True(Renkler(ayarlar) > 150, "the lobby and the settings box were not drawn");
-        Assert.True(Renkler(dil) > 150, "the lobby and the language list were not drawn");
-        Assert.Empty(host.Log.Lines.Where(l => l.Level == Engine.Logging.LogLevel.Error));
-    }
-
-    // The window runs on the system clock: frames go on until that much real time has passed.
-    static void Bekle(WindowHost host, double saniye)
-    {
-        var son = host.Clock.Seconds + saniye;
-        while (host.Clock.Seconds < son) host.Step();
-        host.Step();
-    }
-
-    static Texture Kaydet(WindowHost host, string ad)
-    {
-        var yol = Path.Combine(Path.GetTempPath(), ad);
-        Assert.True(host.WindowRenderer.SaveScreenshot(yol), "the screenshot was not saved");
-        return PictureDecoder.TryDecode(File.ReadAllBytes(yol), ad) ?? throw new InvalidOperationException("not a PNG");
-    }
-
-    static int Renkler(Texture resim)
-    {
-        var gorulen = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < resim.Height; y += 8)
-            for (var x = 0; x < resim.Width; x += 8)
-            {
-                var i = (y * resim.Width + x) * 4;
-                gorulen.Add((resim.Pixels[i], resim.Pixels[i + 1], resim.Pixels[i + 2]));
-            }
-        return gorulen.Count;
+        Assert.True(Pencere.Renkler(ayarlar) > 150, "the lobby and the settings box were not drawn");
+        Assert.True(Pencere.Renkler(dil) > 150, "the lobby and the language list were not drawn");
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == Engine.Logging.LogLevel.Error);
     }
 }

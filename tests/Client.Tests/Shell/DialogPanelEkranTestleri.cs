@@ -16,7 +16,7 @@ public sealed class DialogPanelEkranTestleri : IDisposable
 
     public void Dispose() => Directory.Delete(klasor, recursive: true);
 
-    [DialogPanelEkranFact]
+    [EkranFact]
     public void The_dialog_is_drawn_over_the_dimmed_table()
     {
         using var host = Ac(out _);
@@ -24,19 +24,19 @@ public sealed class DialogPanelEkranTestleri : IDisposable
         dialog.SetText("Masadan kalkmak istediğinize emin misiniz? Oyundan çıkarsanız bu eldeki puanınızı kaybedersiniz.");
         dialog.Sure = 9;
         dialog.Baslat();
-        Bekle(host, 0.6);
+        Pencere.Bekle(host, 0.6);
 
-        var resim = Kaydet(host, "dialog.png");
+        var resim = Pencere.Kaydet(host, "dialog.png");
 
-        Assert.True(Renkler(resim) > 150, "the table and the dialog were not drawn");
+        Assert.True(Pencere.Renkler(resim) > 150, "the table and the dialog were not drawn");
         var (r, g, b) = Nokta(resim, 640, 250);   // inside the box, between the text and the border
         Assert.True(r > 200 && g > 190 && b > 160, $"the box is not the panel's cream colour: {(r, g, b)}");
         var (kr, kg, kb) = Nokta(resim, 40, 40);
         Assert.True(kr + kg + kb < 200, $"the table around the box is not dimmed: {(kr, kg, kb)}");
-        Assert.Empty(host.Log.Lines.Where(l => l.Level == Engine.Logging.LogLevel.Error));
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == Engine.Logging.LogLevel.Error);
     }
 
-    [DialogPanelEkranFact]
+    [EkranFact]
     public void The_dialog_reads_right_to_left_in_Arabic()
     {
         using var host = Ac(out var diller);
@@ -44,15 +44,15 @@ public sealed class DialogPanelEkranTestleri : IDisposable
         diller.Dil = "AR";
         var dialog = OyunMotoru.PanelBul("DialogPanel", false)!.GetComponent<DialogPanelIcerik>()!;
         dialog.SetText("Masa kapandı");
-        Bekle(host, 0.3);
+        Pencere.Bekle(host, 0.3);
 
-        var resim = Kaydet(host, "dialog-ar.png");
+        var resim = Pencere.Kaydet(host, "dialog-ar.png");
 
         Assert.Equal("موافق", dialog.Tamam!.GameObject.GetComponentsInChildren<Text>()[0].Value);
-        Assert.True(Renkler(resim) > 150);
+        Assert.True(Pencere.Renkler(resim) > 150);
     }
 
-    [DialogPanelEkranFact]
+    [EkranFact]
     public void The_warning_strip_is_drawn_at_the_top_of_the_table()
     {
         using var host = Ac(out _);
@@ -60,11 +60,11 @@ public sealed class DialogPanelEkranTestleri : IDisposable
             .GirisAnimasyon("Bu masada oturacak yer kalmadı, başka bir masa seçin.", true);
         OyunMotoru.PanelBul("MisafirGirisUyari", false)!.GetComponent<PanelAnimasyon>()!
             .GirisYatay("Ayşe masayı izlemeye başladı", true);
-        Bekle(host, 0.8);
+        Pencere.Bekle(host, 0.8);
 
-        var resim = Kaydet(host, "uyari.png");
+        var resim = Pencere.Kaydet(host, "uyari.png");
 
-        Assert.True(Renkler(resim) > 150);
+        Assert.True(Pencere.Renkler(resim) > 150);
     }
 
     WindowHost Ac(out LanguageEngine diller)
@@ -81,36 +81,9 @@ public sealed class DialogPanelEkranTestleri : IDisposable
         return host;
     }
 
-    // The window runs on the system clock: frames go on until that much real time has passed.
-    static void Bekle(WindowHost host, double saniye)
-    {
-        var son = host.Clock.Seconds + saniye;
-        while (host.Clock.Seconds < son) host.Step();
-        host.Step();
-    }
-
-    static Texture Kaydet(WindowHost host, string ad)
-    {
-        var yol = Path.Combine(Path.GetTempPath(), ad);
-        Assert.True(host.WindowRenderer.SaveScreenshot(yol), "the screenshot was not saved");
-        return PictureDecoder.TryDecode(File.ReadAllBytes(yol), ad) ?? throw new InvalidOperationException("not a PNG");
-    }
-
     static (int R, int G, int B) Nokta(Texture resim, int x, int y)
     {
         var i = (y * resim.Width + x) * 4;
         return (resim.Pixels[i], resim.Pixels[i + 1], resim.Pixels[i + 2]);
-    }
-
-    static int Renkler(Texture resim)
-    {
-        var gorulen = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < resim.Height; y += 8)
-            for (var x = 0; x < resim.Width; x += 8)
-            {
-                var i = (y * resim.Width + x) * 4;
-                gorulen.Add((resim.Pixels[i], resim.Pixels[i + 1], resim.Pixels[i + 2]));
-            }
-        return gorulen.Count;
     }
 }
