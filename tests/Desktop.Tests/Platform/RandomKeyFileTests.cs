@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Desktop.Platform;
 using Desktop.Platform.SignIn;
 
@@ -32,6 +33,7 @@ public sealed class RandomKeyFileTests : IDisposable
     }
 
     [UnixFact]
+    [UnsupportedOSPlatform("windows")]
     public void Only_the_user_may_read_the_key()
     {
         var path = Path.Combine(one, "key");
