@@ -7,6 +7,8 @@ using Engine.Scene;
 using Engine.Storage;
 using VelSistem;
 
+using Tests.Shared;
+
 namespace Client.Tests.Net;
 
 /// The session built by <see cref="OyunSahnesi"/> on the real loop with a hand-moved clock, in a data folder

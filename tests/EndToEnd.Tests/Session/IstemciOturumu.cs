@@ -9,6 +9,8 @@ using Engine.Scene;
 using Engine.Storage;
 using VelSistem;
 
+using Tests.Shared;
+
 namespace EndToEnd.Tests.Session;
 
 /// The client's session as the desktop builds it, on the real loop with a hand-moved clock and the

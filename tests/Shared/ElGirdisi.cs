@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 
-namespace Client.Tests.Net;
+namespace Tests.Shared;
 
 /// A pointer moved by the test: what is set is read by the next frame only, as a real device reports it.
 sealed class ElGirdisi : IInputSource
