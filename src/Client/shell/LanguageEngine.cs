@@ -22,10 +22,12 @@ public sealed class LanguageEngine : Component
     Preferences? tercihler;
     string? bildirilenDil;
 
-    /// The engine that all code uses: the first one created in this run that is still alive.
+    /// The engine that all code uses: the first one created in this run that is still alive and not on its
+    /// way out. An engine whose object (or an ancestor) waits for the end of the frame to be destroyed is no
+    /// longer the instance, so the engine of a scene built in its place in the same frame takes over.
     public static LanguageEngine? Instance
     {
-        get => instance.Value is { IsAlive: true } engine ? engine : null;
+        get => instance.Value is { } engine && engine.Kalici ? engine : null;
         private set => instance.Value = value;
     }
 
@@ -128,7 +130,8 @@ public sealed class LanguageEngine : Component
     /// <paramref name="metin"/> in capitals by the rules of the current language (Turkish i → İ).
     public string BuyukHarf(string metin) => HarfDonusumu.Buyuk(metin, Dil);
 
-    /// Creation: the first engine of the run becomes <see cref="Instance"/>, with the tables stored by the
+    /// Creation: the engine becomes <see cref="Instance"/> when there is no live one (the first of the run, or
+    /// the one of a new scene while the old scene's waits for its destruction), with the tables stored by the
     /// last run, so that a start shows its first panels translated before the server sends them again.
     protected override void Awake()
     {
@@ -140,12 +143,24 @@ public sealed class LanguageEngine : Component
     /// Every frame: tells the listeners when "DefaultLang" was changed since the last frame.
     protected override void Update() => Bildir();
 
-    /// Removal: a later engine may become the instance.
+    /// Removal: a later engine may become the instance; one that already took over stays it.
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance.Value, this)) Instance = null;
         DilDegisti = null;
         CevirilerYuklendi = null;
+    }
+
+    // Destroy waits for the end of the frame and marks only the object it was called on, so the ancestors are asked too.
+    bool Kalici
+    {
+        get
+        {
+            if (!IsAlive) return false;
+            for (var nesne = GameObject; nesne != null; nesne = nesne.Parent)
+                if (nesne.IsDestroyQueued) return false;
+            return true;
+        }
     }
 
     void Bildir()

@@ -234,6 +234,24 @@ public sealed class LanguageEngineTestleri : IDisposable
     }
 
     [Fact]
+    public void The_engine_of_a_scene_built_in_place_of_one_waiting_for_destruction_takes_over_and_stays()
+    {
+        var eskiSahne = host.Scene.Create("EskiSahne");
+        dil.GameObject.SetParent(eskiSahne, worldPositionStays: false);
+
+        eskiSahne.Destroy();   // the old scene's objects die at the end of the frame; only their top is marked
+        Assert.True(dil.IsAlive);
+        Assert.Null(LanguageEngine.Instance);
+
+        var yeni = host.Scene.Create("YeniSahne").AddComponent<LanguageEngine>();
+        Assert.Same(yeni, LanguageEngine.Instance);
+
+        host.Frame();   // the old engine's removal does not clear the one that took over
+        Assert.False(dil.IsAlive);
+        Assert.Same(yeni, LanguageEngine.Instance);
+    }
+
+    [Fact]
     public void Setting_the_language_stores_and_saves_it()
     {
         dil.Dil = "AR";
