@@ -1,10 +1,18 @@
 namespace VelSistem;
 
-/// The updater's texts and error codes, as the user and the support team see them.
+/// The updater's texts and error codes, as the user and the support team see them. The texts are the
+/// translation keys; the codes stay as they are in every language, for the support team.
 public static class GuncellemeMetinleri
 {
-    /// The error panel's text; the code of the last failure follows it.
-    public const string HataPaneli = "Oyun Yüklenirken Hata Oluştu. Lütfen Oyunu Kapatıp Yeniden Başlatın. Sorun Devam Ederse Bizimle İletişime Geçiniz.\nHata Kodu : ";
+    /// The error panel's message, its first line.
+    public const string HataAciklamasi = "Oyun Yüklenirken Hata Oluştu. Lütfen Oyunu Kapatıp Yeniden Başlatın. Sorun Devam Ederse Bizimle İletişime Geçiniz.";
+
+    /// The label before the code on the error panel's second line.
+    public const string HataKoduEtiketi = "Hata Kodu : ";
+
+    /// The error panel's text in Turkish; the code of the last failure follows it. Two keys, since a
+    /// translation key cannot hold a line break.
+    public const string HataPaneli = HataAciklamasi + "\n" + HataKoduEtiketi;
 
     /// The status line while bundles download; the progress follows as " % " and a whole number.
     public const string Guncelleniyor = "Güncelleniyor..";
@@ -24,6 +32,10 @@ public static class GuncellemeMetinleri
     /// The device has no network at all.
     public const string AgYok = "Hata : A-404";
 
-    /// The retry's suffix of the status line around the start count.
-    public static string YenidenDeneniyor(int hataSay) => " Yeniden Deneniyor.. ( " + hataSay + " )";
+    /// The retry's word on the status line.
+    public const string YenidenDeneniyorMetni = "Yeniden Deneniyor..";
+
+    /// The retry's suffix of the status line around the start count, with <paramref name="metin"/> (the
+    /// translation of <see cref="YenidenDeneniyorMetni"/>) as its word.
+    public static string YenidenDeneniyor(int hataSay, string metin = YenidenDeneniyorMetni) => " " + metin + " ( " + hataSay + " )";
 }

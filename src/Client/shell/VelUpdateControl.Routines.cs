@@ -20,7 +20,7 @@ public sealed partial class VelUpdateControl
     /// Downloads one bundle and hands it on.
     IEnumerator<Wait> DownloadAssetBundle(string bundleName)
     {
-        YukleniyorMesaj.Value = GuncellemeMetinleri.Guncelleniyor;
+        YukleniyorMesaj.Value = Cevir(GuncellemeMetinleri.Guncelleniyor);
         HttpResult<byte[]>? sonuc = null;
         http.GetBytes(new Uri(ayarlar.updateUrl, Uri.EscapeDataString(bundleName)), r => sonuc = r);
         yield return Wait.Until(() => sonuc != null);
@@ -31,7 +31,7 @@ public sealed partial class VelUpdateControl
     /// Shows the retry on the status line, waits 3 seconds and loads the loading scene again.
     IEnumerator<Wait> YenidenBaslat()
     {
-        YukleniyorMesaj.Value += GuncellemeMetinleri.YenidenDeneniyor(HataSay);
+        YukleniyorMesaj.Value += GuncellemeMetinleri.YenidenDeneniyor(HataSay, Cevir(GuncellemeMetinleri.YenidenDeneniyorMetni));
         yield return Wait.Seconds(3);
         Host.Services.Get<ISceneLoader>().LoadScene(ayarlar.YuklemeSahnesi);
     }
@@ -78,6 +78,10 @@ public sealed partial class VelUpdateControl
         Log.Warning($"VelUpdateControl: {yol} is not a readable bundle list; downloading every bundle");
         return new MapMainListe();
     }
+
+    // Translated as it is written: the loading scene's engine holds the tables the last run stored; the texts
+    // stay Turkish when there is no engine (a first run) or no translation.
+    static string Cevir(string metin) => LanguageEngine.Instance?.Cevir(metin) ?? metin;
 
     static string Kod(HttpFailure hata) => hata switch
     {

@@ -62,7 +62,7 @@ public sealed partial class VelUpdateControl : Component
     {
         ayarlar = Host.Services.Get<VelUpdateSettings>();
         http = Host.Services.TryGet<HttpService>(out var paylasilan) ? paylasilan : new HttpService(Host.MainThread);
-        HataMesaj.Value = GuncellemeMetinleri.HataPaneli + HataKodu;
+        HataMesaj.Value = Cevir(GuncellemeMetinleri.HataAciklamasi) + "\n" + Cevir(GuncellemeMetinleri.HataKoduEtiketi) + Cevir(HataKodu);
         HataSay++;
         if (HataSay > 3)
         {
@@ -153,7 +153,7 @@ public sealed partial class VelUpdateControl : Component
         var gelen = toplam - HashList.Count;
         Proggress.Value = (float)gelen / toplam;
         // Whole-number arithmetic: 1 − 7/10 in floating point is a hair under 0.3 and would show 29.
-        YukleniyorMesaj.Value = GuncellemeMetinleri.Guncelleniyor + " % " + gelen * 100 / toplam;
+        YukleniyorMesaj.Value = Cevir(GuncellemeMetinleri.Guncelleniyor) + " % " + gelen * 100 / toplam;
         try { PaketDosyasi.Yaz(ayarlar.AssetBundlePath, bundleName, data); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -163,7 +163,7 @@ public sealed partial class VelUpdateControl : Component
         if (HashList.Count > 0) return;
         Proggress.Value = 1;
         if (!UpdateAssetComplete()) return;
-        YukleniyorMesaj.Value = GuncellemeMetinleri.Tamamlandi;
+        YukleniyorMesaj.Value = Cevir(GuncellemeMetinleri.Tamamlandi);
         StartRoutine(OyunuBaslat());
     }
 
