@@ -55,7 +55,10 @@ public sealed class OyunSahnesi
         VelLog.Current = host.Log;
         // Templates and pictures come from the downloaded bundles first, as every resource does.
         if (!host.Services.TryGet<IResourceSource>(out _)) host.Services.Set<IResourceSource>(VelResourceSource.Instance);
-        if (!(sahneler ?? new SahneYukleyici(host)).Yukle(SahneAdi) || host.Scene.Find("/" + NesneAdi) is not { } nesne)
+        var yukleyici = sahneler ?? new SahneYukleyici(host);
+        // Looked up among the new scene's objects, not by path: the old scene's objects wait for the end of
+        // the frame to be destroyed and may carry the same name.
+        if (!yukleyici.Yukle(SahneAdi) || yukleyici.Nesneler.FirstOrDefault(n => n.Name == NesneAdi) is not { } nesne)
             throw new InvalidOperationException($"the game scene {OyunMotoru.SablonKlasoru}{SahneAdi} has no /{NesneAdi}; see the debug log");
         var sahne = new OyunSahnesi(nesne);
         sahne.VelWebRequest.ServerAdres = ayarlar.ServerAdres;
