@@ -6,6 +6,8 @@ using Microsoft.AspNetCore.Http;
 using OkeyServer.Content;
 using VelSistem;
 
+using Tests.Shared;
+
 namespace Client.Tests.Shell;
 
 [Collection(StatikDurum.Ad)]
@@ -48,7 +50,7 @@ public class GuncellemeHataTestleri
     [InlineData("bundle connection closed", "Hata : A-401")]
     public async Task A_failed_download_sets_its_code_saves_nothing_and_retries_after_3_seconds(string durum, string kod)
     {
-        await using var sunucu = await YerelSunucu.Baslat(app =>
+        await using var sunucu = await LocalHttpServer.StartAsync(app =>
         {
             app.MapGet("/android/{surum}/main.json", (HttpContext ctx) => durum switch
             {
@@ -95,7 +97,7 @@ public class GuncellemeHataTestleri
     public async Task A_bundle_name_that_is_not_a_plain_file_name_fails_the_list_and_writes_nothing(string ad)
     {
         var istenen = 0;
-        await using var sunucu = await YerelSunucu.Baslat(app =>
+        await using var sunucu = await LocalHttpServer.StartAsync(app =>
         {
             app.Use(async (ctx, next) => { if (!ctx.Request.Path.Value!.EndsWith("main.json", StringComparison.Ordinal)) Interlocked.Increment(ref istenen); await next(); });
             app.MapGet("/android/{surum}/main.json", () => Results.Json(new MapMainListe
@@ -121,7 +123,7 @@ public class GuncellemeHataTestleri
     {
         var kes = true;
         var yanitlanan = 0;
-        await using var sunucu = await YerelSunucu.Baslat(app =>
+        await using var sunucu = await LocalHttpServer.StartAsync(app =>
         {
             app.Use(async (ctx, next) =>
             {

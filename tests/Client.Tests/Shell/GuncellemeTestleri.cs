@@ -5,6 +5,8 @@ using OkeyServer.Content;
 using OkeyServer.Hosting;
 using VelSistem;
 
+using Tests.Shared;
+
 namespace Client.Tests.Shell;
 
 [Collection(StatikDurum.Ad)]
@@ -41,7 +43,7 @@ public class GuncellemeTestleri
     public async Task Equal_hashes_download_nothing_keep_the_saved_list_and_start_half_a_second_later()
     {
         var istenen = new List<string>();
-        await using var sunucu = await YerelSunucu.Baslat(app =>
+        await using var sunucu = await LocalHttpServer.StartAsync(app =>
         {
             app.Use(async (ctx, next) => { lock (istenen) istenen.Add(ctx.Request.Path); await next(); });
             app.MapUpdateFiles(GuncellemeDuzeni.IcerikKlasoru);
@@ -70,7 +72,7 @@ public class GuncellemeTestleri
     public async Task Three_changed_bundles_show_33_66_100_percent_as_they_arrive_then_done()
     {
         var kapi = new BundleKapisi();
-        await using var sunucu = await YerelSunucu.Baslat(app =>
+        await using var sunucu = await LocalHttpServer.StartAsync(app =>
         {
             app.Use(async (ctx, next) => { await kapi.Bekle(ctx.Request.Path); await next(); });
             app.MapUpdateFiles(GuncellemeDuzeni.IcerikKlasoru);

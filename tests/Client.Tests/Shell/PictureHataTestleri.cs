@@ -5,6 +5,8 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using VelSistem;
 
+using Tests.Shared;
+
 namespace Client.Tests.Shell;
 
 [Collection(StatikDurum.Ad)]
@@ -57,7 +59,7 @@ public sealed class PictureHataTestleri
         Assert.StartsWith("Hata", Assert.Single(sahne.Uyarilar));
     }
 
-    static Task<YerelSunucu> Sunucu() => YerelSunucu.Baslat(app =>
+    static Task<LocalHttpServer> Sunucu() => LocalHttpServer.StartAsync(app =>
     {
         app.MapGet("/yok/{dosya}", () => Results.NotFound());
         app.MapGet("/resim-degil/{dosya}", () => Results.Text("<html>not a picture</html>", "image/png"));
@@ -76,7 +78,7 @@ public sealed class PictureHataTestleri
         });
     });
 
-    static async Task<string> Adres(YerelSunucu sunucu, string hata) => hata switch
+    static async Task<string> Adres(LocalHttpServer sunucu, string hata) => hata switch
     {
         "kapali" => $"http://127.0.0.1:{await KapaliPort()}/uye/resim/",
         "adres-degil" => "uye/resim/",

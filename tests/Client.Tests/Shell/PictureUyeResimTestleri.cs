@@ -6,6 +6,8 @@ using Microsoft.AspNetCore.Http;
 using OkeyServer.Hosting;
 using VelSistem;
 
+using Tests.Shared;
+
 namespace Client.Tests.Shell;
 
 [Collection(StatikDurum.Ad)]
@@ -55,7 +57,7 @@ public sealed class PictureUyeResimTestleri
     public async Task A_stock_avatar_comes_from_the_built_in_resources_without_network_or_cache(string avatar)
     {
         var istekler = 0;
-        await using var sunucu = await YerelSunucu.Baslat(app => app.MapGet("/{**yol}", () => { Interlocked.Increment(ref istekler); return Results.NotFound(); }));
+        await using var sunucu = await LocalHttpServer.StartAsync(app => app.MapGet("/{**yol}", () => { Interlocked.Increment(ref istekler); return Results.NotFound(); }));
         using var sahne = new PictureSahnesi(sunucu.Address + "uye/resim/");
         var nesne = sahne.YeniResim("Satir");
 
@@ -87,7 +89,7 @@ public sealed class PictureUyeResimTestleri
     [InlineData(null, "1,2,3", "3")]            // a missing setting counts as 0
     public async Task The_cache_is_emptied_whole_when_it_has_grown_past_the_limit(string? limit, string sira, string kalan)
     {
-        await using var sunucu = await YerelSunucu.Baslat(app => app.MapGet("/uye/resim/{dosya}", (string dosya) => Png(10 + int.Parse(dosya.Split('.')[0]))));
+        await using var sunucu = await LocalHttpServer.StartAsync(app => app.MapGet("/uye/resim/{dosya}", (string dosya) => Png(10 + int.Parse(dosya.Split('.')[0]))));
         using var sahne = new PictureSahnesi(sunucu.Address + "uye/resim/", limit);
 
         foreach (var uid in sira.Split(','))
@@ -104,7 +106,7 @@ public sealed class PictureUyeResimTestleri
     public async Task The_address_is_the_base_the_id_and_a_digest_of_the_local_time()
     {
         string? istenen = null;
-        await using var sunucu = await YerelSunucu.Baslat(app => app.MapGet("/uye/resim/{dosya}", (HttpContext c) =>
+        await using var sunucu = await LocalHttpServer.StartAsync(app => app.MapGet("/uye/resim/{dosya}", (HttpContext c) =>
         {
             istenen = c.Request.Path + c.Request.QueryString;
             return Png(12);
@@ -122,7 +124,7 @@ public sealed class PictureUyeResimTestleri
     public async Task The_8_pixel_placeholder_is_fetched_again_until_the_picture_is_ready()
     {
         var istekler = 0;
-        await using var sunucu = await YerelSunucu.Baslat(app => app.MapGet("/uye/resim/{dosya}", () => Png(Interlocked.Increment(ref istekler) < 3 ? 8 : 16)));
+        await using var sunucu = await LocalHttpServer.StartAsync(app => app.MapGet("/uye/resim/{dosya}", () => Png(Interlocked.Increment(ref istekler) < 3 ? 8 : 16)));
         using var sahne = new PictureSahnesi(sunucu.Address + "uye/resim/");
 
         var nesne = await sahne.Indir("5");
@@ -136,7 +138,7 @@ public sealed class PictureUyeResimTestleri
     public async Task A_placeholder_that_never_ends_leaves_the_default_avatar_after_a_bounded_number_of_tries()
     {
         var istekler = 0;
-        await using var sunucu = await YerelSunucu.Baslat(app => app.MapGet("/uye/resim/{dosya}", () => { Interlocked.Increment(ref istekler); return Png(8); }));
+        await using var sunucu = await LocalHttpServer.StartAsync(app => app.MapGet("/uye/resim/{dosya}", () => { Interlocked.Increment(ref istekler); return Png(8); }));
         using var sahne = new PictureSahnesi(sunucu.Address + "uye/resim/");
 
         var nesne = await sahne.Indir("6");
@@ -151,7 +153,7 @@ public sealed class PictureUyeResimTestleri
     public async Task A_picture_for_a_row_destroyed_meanwhile_is_neither_shown_nor_cached()
     {
         var birak = new TaskCompletionSource();
-        await using var sunucu = await YerelSunucu.Baslat(app => app.MapGet("/uye/resim/{dosya}", async () => { await birak.Task; return Png(20); }));
+        await using var sunucu = await LocalHttpServer.StartAsync(app => app.MapGet("/uye/resim/{dosya}", async () => { await birak.Task; return Png(20); }));
         using var sahne = new PictureSahnesi(sunucu.Address + "uye/resim/");
         var gidecek = sahne.YeniResim("Gidecek");
         var kalacak = sahne.YeniResim("Kalacak");
@@ -171,7 +173,7 @@ public sealed class PictureUyeResimTestleri
     [Fact]
     public async Task ResimCek_shows_the_picture_at_any_address_and_hands_it_to_the_callback()
     {
-        await using var sunucu = await YerelSunucu.Baslat(app => app.MapGet("/resim/reklam.png", () => Png(33)));
+        await using var sunucu = await LocalHttpServer.StartAsync(app => app.MapGet("/resim/reklam.png", () => Png(33)));
         using var sahne = new PictureSahnesi(sunucu.Address + "uye/resim/");
         var nesne = sahne.YeniResim("Reklam");
         Texture? verilen = null;

@@ -7,6 +7,8 @@ using Engine.Resources;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
+using Tests.Shared;
+
 namespace Engine.Tests.Net;
 
 public sealed class HttpServiceTests : IAsyncLifetime

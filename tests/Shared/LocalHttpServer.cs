@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
-namespace Engine.Tests.Net;
+namespace Tests.Shared;
 
 /// A Kestrel server on a free 127.0.0.1 port, its routes given by the test.
 public sealed class LocalHttpServer : IAsyncDisposable
