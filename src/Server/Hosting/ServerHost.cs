@@ -9,6 +9,7 @@ using OkeyServer.Content;
 using OkeyServer.Data;
 using OkeyServer.Pictures;
 using OkeyServer.Protocol;
+using OkeyServer.Rewards;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
 
@@ -31,11 +32,13 @@ public static class ServerHost
         builder.Services.AddStorage(options.DataDir);
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
+        builder.Services.AddRewards();
         builder.Services.AddSocketIo();
 
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
         app.Services.GetRequiredService<DataSetCatalog>();
+        app.Services.StartRewards();
         app.MapSocketIo();
         app.MapGet("/health", () => Results.Ok("ok"));
         app.MapRequestEndpoint();

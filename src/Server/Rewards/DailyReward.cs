@@ -1,0 +1,42 @@
+using System.Globalization;
+using OkeyServer.Storage;
+
+namespace OkeyServer.Rewards;
+
+/// The daily reward: once per Istanbul calendar day, the gold of the streak's day in the seven-day cycle; a
+/// day missed starts the streak again. Collecting it also starts the table bonus chain again.
+public sealed class DailyReward(Database database, RewardBook book, BonusChain chain, TimeProvider time)
+{
+    /// Pays today's reward; the streak day paid, or null when today's was already taken.
+    public int? Collect(long userId)
+    {
+        var today = IstanbulCalendar.Day(time.GetUtcNow());
+        using var connection = database.Open();
+        // Immediate: of two requests at once, the second reads the first one's day and pays nothing.
+        using var transaction = connection.BeginTransaction(deferred: false);
+        using var select = RewardSql.Command(connection, transaction,
+            "SELECT last_day, streak FROM daily_rewards WHERE user_id = $u;", ("$u", userId));
+        string? last = null;
+        long streak = 0;
+        using (var row = select.ExecuteReader())
+            if (row.Read())
+                (last, streak) = (row.GetString(0), row.GetInt64(1));
+        if (last == IstanbulCalendar.Text(today))
+            return null;
+
+        var day = last == IstanbulCalendar.Text(today.AddDays(-1)) ? (int)streak + 1 : 1;
+        RewardSql.Run(connection, transaction, """
+            INSERT INTO daily_rewards (user_id, last_day, streak) VALUES ($u, $d, $s)
+            ON CONFLICT(user_id) DO UPDATE SET last_day = excluded.last_day, streak = excluded.streak;
+            """, ("$u", userId), ("$d", IstanbulCalendar.Text(today)), ("$s", day));
+        RewardSql.Credit(connection, transaction, userId, Gold(day), 0);
+        transaction.Commit();
+        chain.Restart(userId);
+        return day;
+    }
+
+    /// Gold of streak day <paramref name="day"/> (counted from 1) in the cycle.
+    public long Gold(int day) => book.DailyGold.Count == 0 ? 0 : book.DailyGold[(day - 1) % book.DailyGold.Count];
+
+    internal static string Text(int day) => day.ToString(CultureInfo.InvariantCulture);
+}
