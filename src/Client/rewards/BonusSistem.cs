@@ -42,6 +42,8 @@ public sealed class BonusSistem : Component
     bool sayiyor;
     bool tamam;
     bool sunucuBildirdi;
+    bool acik;
+    double kapatanBasis = double.NaN;
     RoutineHandle? sayac;
 
     /// True while the server says a hand counts the time.
@@ -167,10 +169,24 @@ public sealed class BonusSistem : Component
         HazirFrame.SetActive(false);
     }
 
-    void ListeAcKapat() => Liste(BonusContent.Alpha == 0);
+    /// Each frame: a list that its click-outside closer hid is closed, and the tap that did it remembered.
+    protected override void Update()
+    {
+        if (!acik || BonusContent.Alpha != 0) return;
+        acik = false;
+        kapatanBasis = Host.Input.Primary.ClickTime;
+    }
+
+    // The tap on the button that the closer already took as a tap outside the list must not open it again.
+    void ListeAcKapat()
+    {
+        if (Host.Input.Primary.ClickTime == kapatanBasis) return;
+        Liste(!acik);
+    }
 
     void Liste(bool ac)
     {
+        acik = ac;
         BonusContent.Alpha = ac ? 1 : 0;
         BonusContent.Interactable = BonusContent.BlocksRaycasts = ac;
         if (BonusContent.GameObject.GetComponent<OutClick>() is { } kapatici) kapatici.Enabled = ac;

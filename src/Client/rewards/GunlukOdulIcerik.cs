@@ -1,14 +1,13 @@
 using Engine.Templates;
-using Engine.Layout;
 using Engine.Scene;
 using Engine.Widgets;
 
 namespace VelSistem;
 
 /// The daily reward panel ("GunlukOdul"): yesterday, today and tomorrow of the seven-day cycle, the large
-/// gifts of the week, and an advert picture that offers a rewarded advert. The panel stays invisible until
-/// its advert picture has arrived, so it never shows half filled.
-public sealed class GunlukOdulIcerik : Component
+/// gifts of the week, and an advert picture that offers a rewarded advert. Opened by a button before the
+/// server's answer, it asks for today's reward itself; the server pays once a day and answers with the calendar.
+public sealed class GunlukOdulIcerik : PanelBase
 {
     /// Template of a day tile under "Icerikler/".
     public const string GunSablonu = "Icerikler/Odul";
@@ -31,9 +30,19 @@ public sealed class GunlukOdulIcerik : Component
     /// The large gifts' container.
     public GameObject GiftHolder = null!;
 
+    bool dolu;
+
+    /// Start, once: the opening slide; a panel no answer filled asks the server for today's reward.
+    protected override void Start()
+    {
+        base.Start();
+        if (!dolu) VelNetwork._VelNetwork?.GunlukOdulAlindi();
+    }
+
     /// Fills the panel for reward day <paramref name="OdulGun"/> (counted from 1).
     public void Calistir(int OdulGun)
     {
+        dolu = true;
         daySlider.Value = OdulGun;
         OyunMotoru.ElementAltSil(OdulContent);
         var gunler = VelNetwork.GunlukOduller.Values.ToList();
@@ -43,7 +52,7 @@ public sealed class GunlukOdulIcerik : Component
         Gun(gunler[Mod(OdulGun, gunler.Count)], "Yarın", alindi: false, bugun: false);
 
         var adres = VelNetwork.Ayarlar.DataGet("ReklamResimAdres").Text;
-        VelNetwork._OyunMotoru?.ResimCek(adres, ReklamImage.GameObject, _ => Goster());
+        VelNetwork._OyunMotoru?.ResimCek(adres, ReklamImage.GameObject);
         if (ReklamImage.GameObject.GetComponent<Button>() is { } buton)
         {
             buton.OnClick.RemoveAllListeners();
@@ -63,6 +72,9 @@ public sealed class GunlukOdulIcerik : Component
         }
     }
 
+    /// Closes the panel, for its close button.
+    public void Kapat() => OnKapat();
+
     /// Asks for a rewarded advert in the daily reward's area and closes the panel.
     public void ReklamIzle()
     {
@@ -81,15 +93,6 @@ public sealed class GunlukOdulIcerik : Component
         oge.AltinImage.Texture = Resim(gun.DataGet("r").Text);
         oge.Kilit.SetActive(alindi);
         oge.OnayIcon.SetActive(bugun);
-    }
-
-    void Goster()
-    {
-        if (!IsAlive) return;
-        var grup = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
-        grup.Alpha = 1;
-        grup.Interactable = grup.BlocksRaycasts = true;
-        GameObject.SetAsLastSibling();
     }
 
     Engine.Rendering.Texture? Resim(string ad) => VelResources.Load<Engine.Rendering.Texture>("Tasarim/Market/" + ad);

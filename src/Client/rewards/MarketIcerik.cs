@@ -22,6 +22,13 @@ public sealed class MarketIcerik : PanelBase
     /// The tabs and pages.
     public TabControl Sekmeler = null!;
 
+    /// Start, once: the opening slide and the tabs for the signed-in user, when no opener filled them yet.
+    protected override void Start()
+    {
+        base.Start();
+        Calistir(VelNetwork.Kullanici.DataGet("id").Text);
+    }
+
     /// Fills the tabs for the user <paramref name="id"/>; the templates are destroyed after, so a second call adds nothing.
     public void Calistir(string id)
     {

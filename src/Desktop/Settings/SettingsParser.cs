@@ -21,7 +21,8 @@ public static class SettingsParser
     static readonly Layered Data = new("--data-dir", "OKEY_DATA_DIR", "dataDir");
     static readonly Layered Microphone = new("--microphone", "OKEY_MICROPHONE", "microphone");
     static readonly Layered SignIn = new("--signin-key", "OKEY_SIGNIN_KEY", "signinKey");
-    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Store.Option, Data.Option, Microphone.Option, SignIn.Option, "--exit-after", "--screenshot"];
+    static readonly Layered Adverts = new("--ads", "OKEY_ADS", "ads");
+    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Store.Option, Data.Option, Microphone.Option, SignIn.Option, Adverts.Option, "--exit-after", "--screenshot"];
 
     /// The merged settings; throws <see cref="SettingsException"/> naming the first bad value and its source.
     public static DesktopSettings Parse(SettingsSources sources)
@@ -39,6 +40,7 @@ public static class SettingsParser
             StoreUrl = Address(Store, file, sources.Environment, options),
             DataDir = DataDir(file, sources, options),
             MicrophoneAllowed = MicrophoneAnswer(file, sources.Environment, options),
+            AdvertsOn = AdvertsAnswer(file, sources.Environment, options),
             SignInKey = Pick(SignIn, file, sources.Environment, options) is { } key ? NotEmpty(key.Value, key.Source) : null,
             ExitAfterSeconds = exitText == null ? null : Seconds(exitText),
             ScreenshotPath = screenshot == null ? null : Path.GetFullPath(NotEmpty(screenshot, "--screenshot")),
@@ -77,7 +79,7 @@ public static class SettingsParser
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException($"{FileName}: the top level must be an object");
-            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Store.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey })
+            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Store.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey, Adverts.FileKey })
             {
                 if (!document.RootElement.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) continue;
                 if (value.ValueKind != JsonValueKind.String) throw new SettingsException($"{FileName}: \"{key}\" must be a text");
@@ -123,6 +125,19 @@ public static class SettingsParser
             "allow" => true,
             "deny" => false,
             _ => throw new SettingsException($"{source}: \"{text}\" is neither allow nor deny"),
+        };
+    }
+
+    // The game's own house adverts show unless they are switched off.
+    static bool AdvertsAnswer(Dictionary<string, string> file, Func<string, string?> env, Dictionary<string, string> options)
+    {
+        if (Pick(Adverts, file, env, options) is not { } picked) return true;
+        var (text, source) = picked;
+        return text.Trim().ToLowerInvariant() switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => throw new SettingsException($"{source}: \"{text}\" is neither on nor off"),
         };
     }
 

@@ -44,6 +44,7 @@ public static class ServerHost
         app.MapRequestEndpoint();
         app.MapUpdateFiles();
         app.MapMemberPictures();
+        app.MapRewardPictures();
         return app;
     }
 

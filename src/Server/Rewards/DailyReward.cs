@@ -1,4 +1,3 @@
-using System.Globalization;
 using OkeyServer.Storage;
 
 namespace OkeyServer.Rewards;
@@ -7,8 +6,8 @@ namespace OkeyServer.Rewards;
 /// day missed starts the streak again. Collecting it also starts the table bonus chain again.
 public sealed class DailyReward(Database database, RewardBook book, BonusChain chain, TimeProvider time)
 {
-    /// Pays today's reward; the streak day paid, or null when today's was already taken.
-    public int? Collect(long userId)
+    /// Pays today's reward unless it was taken already; the streak's day either way.
+    public (int Day, bool Paid) Collect(long userId)
     {
         var today = IstanbulCalendar.Day(time.GetUtcNow());
         using var connection = database.Open();
@@ -22,7 +21,7 @@ public sealed class DailyReward(Database database, RewardBook book, BonusChain c
             if (row.Read())
                 (last, streak) = (row.GetString(0), row.GetInt64(1));
         if (last == IstanbulCalendar.Text(today))
-            return null;
+            return ((int)streak, false);
 
         var day = last == IstanbulCalendar.Text(today.AddDays(-1)) ? (int)streak + 1 : 1;
         RewardSql.Run(connection, transaction, """
@@ -32,11 +31,9 @@ public sealed class DailyReward(Database database, RewardBook book, BonusChain c
         RewardSql.Credit(connection, transaction, userId, Gold(day), 0);
         transaction.Commit();
         chain.Restart(userId);
-        return day;
+        return (day, true);
     }
 
     /// Gold of streak day <paramref name="day"/> (counted from 1) in the cycle.
     public long Gold(int day) => book.DailyGold.Count == 0 ? 0 : book.DailyGold[(day - 1) % book.DailyGold.Count];
-
-    internal static string Text(int day) => day.ToString(CultureInfo.InvariantCulture);
 }

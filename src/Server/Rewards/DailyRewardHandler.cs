@@ -4,8 +4,8 @@ using OkeyServer.Storage;
 
 namespace OkeyServer.Rewards;
 
-/// "oyun-gunlukodul": pays today's reward and answers "GunlukOdulAlindi" with the record and the streak day;
-/// a second request the same day gets a dialog and nothing.
+/// "oyun-gunlukodul": pays today's reward once and answers "GunlukOdulAlindi" with the record and the streak's
+/// day; a later request the same day gets the same calendar and no gold.
 public sealed class DailyRewardHandler(DailyReward daily, UserStore users) : IRequestHandler
 {
     /// <inheritdoc />
@@ -14,11 +14,7 @@ public sealed class DailyRewardHandler(DailyReward daily, UserStore users) : IRe
     /// <inheritdoc />
     public Task HandleAsync(RequestContext request, EventBatch reply)
     {
-        if (daily.Collect(request.UserId) is not { } day)
-        {
-            reply.Add(RewardWire.Dialog, new JsonObject { [RewardWire.DialogText] = RewardTexts.DailyTaken });
-            return Task.CompletedTask;
-        }
+        var (day, _) = daily.Collect(request.UserId);
         reply.Add(RewardWire.GunlukOdulAlindi, new JsonObject
         {
             [RewardWire.Record] = UserRecordJson.Profile(users.Find(request.UserId)!),

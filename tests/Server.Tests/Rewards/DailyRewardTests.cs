@@ -13,14 +13,13 @@ public sealed class DailyRewardTests
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => server.SendAsync(RewardWire.DailyReward, session)));
 
-        Assert.Single(replies, r => r.Events.Contains("GunlukOdulAlindi"));
-        Assert.Equal(3, replies.Count(r => r.Events.SequenceEqual(["Dialog"])));
+        Assert.All(replies, r => Assert.Equal(1, r.Payload("GunlukOdulAlindi")!["og"]!.GetValue<int>()));
         Assert.Equal(gold + 500, server.Gold(id));
     }
 
-    // 21:00 UTC is midnight in Istanbul; day 0 is a refusal.
+    // 21:00 UTC is midnight in Istanbul.
     [Theory]
-    [InlineData("2025-06-15T20:59:00Z", 0, 0)]
+    [InlineData("2025-06-15T20:59:00Z", 1, 0)]
     [InlineData("2025-06-15T21:00:00Z", 2, 750)]
     [InlineData("2025-06-16T21:00:00Z", 1, 500)]
     public async Task The_streak_follows_the_Istanbul_calendar(string next, int day, long gold)
@@ -34,7 +33,7 @@ public sealed class DailyRewardTests
         server.Clock.Now = DateTimeOffset.Parse(next);
         var reply = await server.SendAsync(RewardWire.DailyReward, session);
 
-        Assert.Equal(day, reply.Payload("GunlukOdulAlindi")?["og"]?.GetValue<int>() ?? 0);
+        Assert.Equal(day, reply.Payload("GunlukOdulAlindi")!["og"]!.GetValue<int>());
         Assert.Equal(before + gold, server.Gold(id));
     }
 
