@@ -46,6 +46,9 @@ internal sealed class SocketIoConnection
 
     public DateTimeOffset ConnectedAt { get; private set; }
 
+    /// Runs once when a live connect has been accepted.
+    public Action? Joined { get; set; }
+
     public PushConnectionInfo Info()
     {
         var ticks = Interlocked.Read(ref lastPongTicks);
@@ -135,6 +138,7 @@ internal sealed class SocketIoConnection
             // Armed before the connect answer leaves, so the first ping is due one interval after the client joined.
             pingTimer.Change(pingInterval, pingInterval);
         }
+        Joined?.Invoke();
         // The answer is queued before the hub lists the connection, so no push can overtake it.
         engine.Send(SocketIoPacket.Connect + JsonSerializer.Serialize(new { sid = SocketId }));
         hub.Add(this);
