@@ -81,18 +81,25 @@ internal sealed class SocketIoConnection
     public static string EventPacket(string eventName, string? jsonArgument) =>
         SocketIoPacket.Event + "[" + JsonSerializer.Serialize(eventName) + (jsonArgument is null ? "" : "," + jsonArgument) + "]";
 
-    void OnMessage(string text)
+    /// Handles one message; false when its JSON cannot be read, which a connect answers with a refusal.
+    bool OnMessage(string text)
     {
         if (SocketIoPacket.Parse(text) is not { } packet)
         {
             log.LogDebug("socket {Id}: unreadable packet ignored", SocketId);
-            return;
+            return true;
+        }
+        if (!JsonText.IsReadable(packet.Data))
+        {
+            log.LogDebug("socket {Id}: packet with unreadable JSON refused", SocketId);
+            if (packet.Type == SocketIoPacket.Connect) OnConnect(null);
+            return false;
         }
         if (packet.Namespace != SocketIoPacket.DefaultNamespace)
         {
             if (packet.Type == SocketIoPacket.Connect)
                 engine.Send(SocketIoPacket.ConnectError + packet.Namespace + "," + ErrorJson("Invalid namespace"));
-            return;
+            return true;
         }
         switch (packet.Type)
         {
@@ -113,12 +120,14 @@ internal sealed class SocketIoConnection
                 // Acks answer server emits that never ask for one; anything before the connect has no sender yet.
                 break;
         }
+        return true;
     }
 
-    void OnConnect(string authJson)
+    /// Checks a connect; null auth stands for one that could not be read, refused whatever the handshake said.
+    void OnConnect(string? authJson)
     {
         if (Volatile.Read(ref joined) != 0) return;
-        var credentials = PushCredentials.Resolve(engine.Handshake, authJson);
+        var credentials = authJson is null ? null : PushCredentials.Resolve(engine.Handshake, authJson);
         var live = credentials is { } c && IsLive(c);
         if (!live)
         {
