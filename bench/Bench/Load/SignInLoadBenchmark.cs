@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Text.Json.Nodes;
+using Tests.Shared;
 
 namespace Bench.Load;
 
@@ -19,7 +20,7 @@ public sealed class SignInLoadBenchmark : IBenchmark
     {
         var dir = Directory.CreateTempSubdirectory("okey-load-").FullName;
         // One machine plays every client: the per-address limits would refuse it as one abusive address.
-        await using var server = await ServerProcess.StartAsync(dir, "--no-address-limits");
+        await using var server = await ServerProcess.StartAsync(dir, ["--no-address-limits"]);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
         {
             BaseAddress = server.Address,

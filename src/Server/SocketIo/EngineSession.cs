@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using System.Threading.Channels;
 using Microsoft.Extensions.Logging;
+using OkeyServer.Logging;
 
 namespace OkeyServer.SocketIo;
 
