@@ -7,6 +7,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using OkeyServer.Content;
 using OkeyServer.Data;
+using OkeyServer.Logging;
 using OkeyServer.Pictures;
 using OkeyServer.Protocol;
 using OkeyServer.SocketIo;
@@ -32,6 +33,8 @@ public static class ServerHost
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
         builder.Services.AddSocketIo();
+        // Last, so that every provider registered above writes through the mask.
+        MaskingLoggerProvider.WrapAll(builder.Services);
 
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
