@@ -5,8 +5,10 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using OkeyServer.Admin;
 using OkeyServer.Content;
 using OkeyServer.Data;
+using OkeyServer.Invites;
 using OkeyServer.Logging;
 using OkeyServer.Pictures;
 using OkeyServer.Protocol;
@@ -44,6 +46,8 @@ public static class ServerHost
         app.MapRequestEndpoint();
         app.MapUpdateFiles();
         app.MapMemberPictures();
+        app.MapInvitePage();
+        app.MapAdminGroup()?.MapNoticeRoutes();
         return app;
     }
 
