@@ -9,6 +9,7 @@ using OkeyServer.Content;
 using OkeyServer.Data;
 using OkeyServer.Pictures;
 using OkeyServer.Protocol;
+using OkeyServer.Social;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
 
@@ -32,6 +33,7 @@ public static class ServerHost
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
         builder.Services.AddSocketIo();
+        builder.Services.AddSocial();
 
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
