@@ -12,6 +12,7 @@ using OkeyServer.Invites;
 using OkeyServer.Logging;
 using OkeyServer.Pictures;
 using OkeyServer.Protocol;
+using OkeyServer.Social;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
 
@@ -35,6 +36,7 @@ public static class ServerHost
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
         builder.Services.AddSocketIo();
+        builder.Services.AddSocial();
         // Last, so that every provider registered above writes through the mask.
         MaskingLoggerProvider.WrapAll(builder.Services);
 
