@@ -27,6 +27,7 @@ public sealed class Database
         Execute(connection, "PRAGMA journal_mode=WAL;");
         Execute(connection, Schema.Create);
         Schema.Upgrade(connection);
+        Execute(connection, Social.SocialSchema.Create);
     }
 
     /// A new open connection; the caller disposes it (the pool keeps the file open).

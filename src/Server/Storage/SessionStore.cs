@@ -39,4 +39,14 @@ public sealed class SessionStore(Database database)
         select.Parameters.AddWithValue("$u", userId);
         return (long)select.ExecuteScalar()! != 0;
     }
+
+    /// Ends every session of the member and revokes every sign-in token he holds.
+    public void EndAll(long userId)
+    {
+        using var connection = database.Open();
+        using var delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM sessions WHERE user_id = $u; DELETE FROM tokens WHERE user_id = $u;";
+        delete.Parameters.AddWithValue("$u", userId);
+        delete.ExecuteNonQuery();
+    }
 }
