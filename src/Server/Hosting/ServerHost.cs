@@ -53,7 +53,7 @@ public static class ServerHost
         app.MapMemberPictures();
         app.MapRewardPictures();
         app.MapInvitePage();
-        app.MapAdminGroup()?.MapNoticeRoutes();
+        app.MapAdminGroup()?.MapNoticeRoutes().MapRewardRoutes();
         return app;
     }
 

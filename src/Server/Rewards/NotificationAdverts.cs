@@ -6,40 +6,32 @@ using OkeyServer.Storage;
 
 namespace OkeyServer.Rewards;
 
-/// Notification adverts an operator creates: stored, then pushed as "BildirimReklam" to every member with a
-/// live session. Every address must be a web address, so an advert can never open a local file or program.
+/// Notification adverts an operator creates: stored, then pushed as "BildirimReklam" to every member online. Every address must be a web address, so an advert can never open a local file or program.
 public sealed class NotificationAdverts(Database database, BatchPusher pusher, TimeProvider time, ILogger<NotificationAdverts> log)
 {
     /// Longest time an advert stays, in seconds; 0 keeps it until the member closes it.
     public const int MaxSeconds = 120;
 
-    /// Stores the advert and pushes it; null when a field is not valid, otherwise the advert's id.
-    public async Task<long?> CreateAsync(NotificationAdvert advert)
+    /// Stores the advert and pushes it; null when a field is not valid, otherwise the advert's id and how many it reached.
+    public async Task<(long Id, int Sent)?> CreateAsync(NotificationAdvert advert)
     {
         if (advert.Seconds is < 0 or > MaxSeconds || !new[] { advert.Url, advert.Picture, advert.Video, advert.SmallVideo }.All(WebAddressOrEmpty))
             return null;
         long id;
-        List<long> members;
         using (var connection = database.Open())
-        {
             id = (long)RewardSql.Scalar(connection, null, """
                 INSERT INTO notification_adverts (seconds, url, picture, video, small_video, created_at)
                 VALUES ($s, $u, $p, $v, $k, $now) RETURNING id;
                 """, ("$s", advert.Seconds), ("$u", advert.Url), ("$p", advert.Picture), ("$v", advert.Video),
                 ("$k", advert.SmallVideo), ("$now", time.GetUtcNow().ToUnixTimeSeconds()))!;
-            using var select = RewardSql.Command(connection, null, "SELECT DISTINCT user_id FROM sessions;");
-            using var row = select.ExecuteReader();
-            members = [];
-            while (row.Read())
-                members.Add(row.GetInt64(0));
-        }
+        var members = pusher.OnlineUsers();
         var batch = new EventBatch().Add(RewardWire.BildirimReklam, Payload(advert));
         foreach (var member in members)
         {
             try { await pusher.PushAsync(member, batch); }
             catch (Exception e) { log.LogWarning(e, "notification advert {Id} to member {Member}", id, member); }
         }
-        return id;
+        return (id, members.Count);
     }
 
     /// The payload the client reads: "sure" always, the addresses only when set.
