@@ -43,9 +43,10 @@ public sealed class GunlukOdulIcerik : PanelBase
     public void Calistir(int OdulGun)
     {
         dolu = true;
-        daySlider.Value = OdulGun;
-        OyunMotoru.ElementAltSil(OdulContent);
         var gunler = VelNetwork.GunlukOduller.Values.ToList();
+        // The bar shows the day of the week's cycle: day 8 starts the bar again rather than overflowing it.
+        daySlider.Value = OdulGun < 1 ? OdulGun : Mod(OdulGun - 1, Math.Max(1, gunler.Count)) + 1;
+        OyunMotoru.ElementAltSil(OdulContent);
         if (gunler.Count == 0 || OdulGun < 1) return;
         if (OdulGun != 1) Gun(gunler[Mod(OdulGun - 2, gunler.Count)], "Dün", alindi: true, bugun: false);
         Gun(gunler[Mod(OdulGun - 1, gunler.Count)], "Bugün", alindi: false, bugun: true);
