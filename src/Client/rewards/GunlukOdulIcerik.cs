@@ -53,7 +53,8 @@ public sealed class GunlukOdulIcerik : PanelBase
         Gun(gunler[Mod(OdulGun, gunler.Count)], "Yarın", alindi: false, bugun: false);
 
         var adres = VelNetwork.Ayarlar.DataGet("ReklamResimAdres").Text;
-        VelNetwork._OyunMotoru?.ResimCek(adres, ReklamImage.GameObject);
+        // The picture shows once it has arrived; one that never comes leaves no empty frame.
+        VelNetwork._OyunMotoru?.ResimCek(adres, ReklamImage.GameObject, _ => { if (ReklamImage.IsAlive) ReklamImage.GameObject.SetActive(true); });
         if (ReklamImage.GameObject.GetComponent<Button>() is { } buton)
         {
             buton.OnClick.RemoveAllListeners();

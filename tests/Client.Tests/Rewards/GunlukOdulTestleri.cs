@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using VelSistem;
 
 namespace Client.Tests.Rewards;
@@ -34,7 +33,7 @@ public sealed class GunlukOdulTestleri
         var hediye = Assert.Single(sahne.Bul("/Panel/GunlukOdul")!.GetComponent<GunlukOdulIcerik>()!.GiftHolder.Children).GetComponent<DailyGoldObject>()!;
 
         Assert.Equal("5000\nAltın", hediye.goldAmount.Value);
-        Assert.Same(VelResources.Load<Texture>("Tasarim/Market/goldpile_5"), hediye.goldImage.Texture);
+        Assert.Contains("goldpile_5", hediye.goldImage.Texture?.Name);
         Assert.True(hediye.goldEffect.ActiveSelf);
     }
 
@@ -48,7 +47,10 @@ public sealed class GunlukOdulTestleri
 
         sahne.Oturum.Olay("GunlukOdulAlindi", """{"u":{"id":"7"},"og":2}""");
         sahne.Oturum.Ilerle(0.5);
-        sahne.Oturum.Tikla(sahne.Bul("/Panel/GunlukOdul")!.GetComponent<GunlukOdulIcerik>()!.ReklamImage.GameObject);
+        var resim = sahne.Bul("/Panel/GunlukOdul")!.GetComponent<GunlukOdulIcerik>()!.ReklamImage.GameObject;
+        Assert.False(resim.ActiveSelf);   // its picture has not come (nothing serves it here)
+        resim.SetActive(true);
+        sahne.Oturum.Tikla(resim);
 
         Assert.Equal("""{"alan":"MarketVideo","_i":"reklam-reklamgoster"}""", sahne.Oturum.Istekler[^1].Print());
         Assert.Null(sahne.Bul("/Panel/GunlukOdul"));

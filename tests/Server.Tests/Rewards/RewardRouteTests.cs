@@ -34,4 +34,19 @@ public sealed class RewardRouteTests
         Assert.Equal(status, (await server.AdminAsync(path, body, Key)).Status);
         Assert.Equal(status == 200 ? 1 : 0, server.Count(path.EndsWith("codes") ? "promo_codes" : "notification_adverts"));
     }
+
+    [Theory]
+    [InlineData("/resim/kampanya/hosgeldin.png", 200)]
+    [InlineData("/resim/reklam/gunluk.png", 200)]
+    [InlineData("/resim/kampanya/yok.png", 404)]
+    [InlineData("/resim/..%2F..%2Fokey.db/x.png", 404)]
+    [InlineData("/resim/kampanya/Hosgeldin.png", 404)]
+    public async Task The_promotion_pictures_are_served_by_plain_name_only(string path, int status)
+    {
+        await using var server = await ProtocolServer.StartAsync();
+
+        using var response = await server.Http.GetAsync(path);
+
+        Assert.Equal(status, (int)response.StatusCode);
+    }
 }

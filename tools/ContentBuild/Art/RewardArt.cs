@@ -2,9 +2,10 @@ using SkiaSharp;
 
 namespace ContentBuild.Art;
 
-/// The game's own house adverts (Resimler/Reklam), the promotion and daily-advert pictures the server hands
-/// out (Resimler/Web), and the daily reward's day pictures (Tasarim/Market/altin1..altin7).
-public static class AdvertArt
+/// The rewards' pictures: the game's own house adverts (Resimler/Reklam), the promotion and daily-advert
+/// pictures the server hands out (Resimler/Web), the daily reward's day pictures (Tasarim/Market/altin1..altin7)
+/// and the tick that marks a day taken or a task done (Tasarim/Ortak/tik).
+public static class RewardArt
 {
     static readonly (string Title, string Line, uint Top, uint Bottom)[] Houses =
     [
@@ -13,9 +14,10 @@ public static class AdvertArt
         ("Görevler", "Görevleri bitir, ödülleri kap!", 0x8A3C9E, 0x3A1245),
     ];
 
-    /// Writes every advert and promotion picture.
+    /// Writes every reward picture.
     public static void Draw(AssetSink sink, Fonts fonts)
     {
+        sink.Picture("Tasarim/Ortak/tik", 96, 96, Tick);
         for (var i = 0; i < Houses.Length; i++)
         {
             var house = Houses[i];
@@ -92,7 +94,26 @@ public static class AdvertArt
         var area = new SKRect(2, 2, 198, 58);
         using (var fill = Gfx.Vertical(area, Gfx.Lighter(Gfx.Hex(colour), 0.25f), Gfx.Hex(colour)))
             c.DrawRoundRect(area, 18, 18, fill);
-        Gfx.Text(c, text, 100, 30, 24, fonts.Bold, Gfx.Fill(SKColors.White));
+        using var ink = Gfx.Fill(SKColors.White);
+        Gfx.Text(c, text, 100, 30, 24, fonts.Bold, ink);
+    }
+
+    static void Tick(SKCanvas c)
+    {
+        var green = Gfx.Hex(0x3CB043);
+        Gfx.Shadow(c, new SKRect(8, 10, 88, 90), 40, 3, 2, 100);
+        using (var body = Gfx.Vertical(new SKRect(0, 8, 1, 88), Gfx.Lighter(green, 0.3f), Gfx.Darker(green, 0.15f)))
+            c.DrawCircle(48, 46, 38, body);
+        using (var edge = Gfx.Stroke(SKColors.White, 4))
+            c.DrawCircle(48, 46, 38, edge);
+        using var path = new SKPath();
+        path.MoveTo(29, 47);
+        path.LineTo(43, 61);
+        path.LineTo(68, 33);
+        using var ink = Gfx.Stroke(SKColors.White, 10);
+        ink.StrokeCap = SKStrokeCap.Round;
+        ink.StrokeJoin = SKStrokeJoin.Round;
+        c.DrawPath(path, ink);
     }
 
     static void DayGold(SKCanvas c, int coins)
