@@ -37,6 +37,13 @@ public sealed class EvReklamiIcerik : Component
         StartRoutine(GeriSay(seconds, rewarded));
     }
 
+    /// Each frame: the advert stays over everything, also over a panel that an answer opened meanwhile (the
+    /// reward's own confirmation among them), which shows once the advert is closed.
+    protected override void Update()
+    {
+        if (GameObject.Parent is { } ebeveyn && ebeveyn.Children[^1] != GameObject) GameObject.SetAsLastSibling();
+    }
+
     /// A panel destroyed by anything else still closes its advert, so the placement always hears of it.
     protected override void OnDestroy() => Bitir();
 
