@@ -11,6 +11,7 @@ using OkeyServer.Pictures;
 using OkeyServer.Protocol;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
+using OkeyServer.Tables;
 
 namespace OkeyServer.Hosting;
 
@@ -32,10 +33,14 @@ public static class ServerHost
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
         builder.Services.AddSocketIo();
+        builder.Services.AddTables();
+        if (options.TableTimings is { } timings) builder.Services.AddSingleton(timings);
 
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
         app.Services.GetRequiredService<DataSetCatalog>();
+        // The registry gives back the stakes of games a restart cut off before anyone can sit again.
+        app.Services.GetRequiredService<ITableRegistry>();
         app.MapSocketIo();
         app.MapGet("/health", () => Results.Ok("ok"));
         app.MapRequestEndpoint();

@@ -87,6 +87,9 @@ public sealed partial class GameTable
         _ => throw new ArgumentException($"table {Id}: unknown command {command}", nameof(command)),
     };
 
+    /// Who sits in a seat (a person's or a bot's id), or null.
+    public string? UserAt(Seat seat) => seats[(int)seat]?.UserId;
+
     Seat? SeatOf(string userId)
     {
         foreach (var seat in Seats.All)
