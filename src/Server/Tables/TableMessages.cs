@@ -21,7 +21,7 @@ public static class TableMessages
         TableRefusal.SeatTaken => "Bu yer dolu.",
         TableRefusal.NoFreeSeat => "Masada boş yer yok.",
         TableRefusal.NotEnoughGold => "Bu masaya oturmak için yeterli altınınız yok.",
-        TableRefusal.NotHost => "Oyunu yalnızca masa sahibi başlatabilir.",
+        TableRefusal.NotHost => "Bunu yalnızca masa sahibi yapabilir.",
         TableRefusal.NotEnoughPlayers => "Oyunu başlatmak için yeterli oyuncu yok.",
         TableRefusal.SpectatorsClosed => "Bu masa izleyicilere kapalı.",
         TableRefusal.WrongState => "Oyun şu anda buna izin vermiyor.",
