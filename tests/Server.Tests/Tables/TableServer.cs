@@ -87,6 +87,27 @@ sealed class TableServer : IAsyncDisposable
     public async Task<TableView> ViewAsync(LiveTable table, string? userId = null) =>
         ((Snapshot)(await Registry.SendAsync(table, new GetSnapshot(userId)).Within())!).View;
 
+    /// Seats the players at one table by quick play, lets the bots fill it and deals the first hand.
+    public async Task<LiveTable> DealAsync(params TablePlayer[] players)
+    {
+        foreach (var p in players) await p.SendAsync("hemenoyna-oyna");
+        await AdvanceAsync(Timings.BotFill + Timings.Countdown);
+        foreach (var p in players) await p.WaitForAsync("TaslariIste");
+        return Registry.TableOf(players[0].Id)!;
+    }
+
+    /// Lets the bots play until it is the player's turn, and answers the table as he sees it then.
+    public async Task<TableView> UntilTurnAsync(LiveTable table, TablePlayer player)
+    {
+        for (var i = 0; i < 60; i++)
+        {
+            var view = await ViewAsync(table, player.UserId);
+            if (view.State == TableState.Playing && view.Turn == view.ViewerSeat) return view;
+            await AdvanceAsync(TimeSpan.FromSeconds(1));
+        }
+        throw new InvalidOperationException($"{player.UserId} never got the turn");
+    }
+
     public long Scalar(string sql)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(DataDir, "okey.db")};Pooling=False");
