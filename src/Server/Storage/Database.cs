@@ -11,7 +11,10 @@ namespace OkeyServer.Storage;
 ///   database.InTransaction((c, t) => …) the work inside one immediate transaction, committed when it returns
 ///   Database.Run(c, t, sql, …)          one statement inside the caller's connection and transaction
 ///   Database.Scalar(c, t, sql, …)       the same, answering the first column of the first row, or null
+///   Database.Long(c, t, sql, …)         the same as a whole number, 0 when there is none
+///   Database.Rows(c, t, sql, read, …)   every row, each turned into a value by read
 ///   Database.Command(c, t, sql, …)      a command for reading rows (the caller disposes it and its reader)
+/// (`using static OkeyServer.Storage.Database;` lets a store call the last five by their bare names.)
 public sealed class Database
 {
     /// File name of the database inside the data folder.
@@ -36,6 +39,7 @@ public sealed class Database
         Run(connection, null, "PRAGMA journal_mode=WAL;");
         Run(connection, null, Schema.Create);
         Schema.Upgrade(connection);
+        Run(connection, null, Social.SocialSchema.Create);
     }
 
     /// A new open connection; the caller disposes it (the pool keeps the file open).
@@ -91,6 +95,23 @@ public sealed class Database
     {
         using var command = Command(connection, transaction, sql, parameters);
         return command.ExecuteScalar();
+    }
+
+    /// <see cref="Scalar(SqliteConnection, SqliteTransaction?, string, (string Name, object? Value)[])"/> as a whole
+    /// number; 0 when there is no row or the value is not one (a count, an EXISTS, an id that may be missing).
+    public static long Long(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object? Value)[] parameters) =>
+        Scalar(connection, transaction, sql, parameters) is long value ? value : 0;
+
+    /// Every row of one query inside the caller's connection and transaction, each turned into a value by <paramref name="read"/>.
+    public static List<T> Rows<T>(SqliteConnection connection, SqliteTransaction? transaction, string sql,
+        Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(connection, transaction, sql, parameters);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
     }
 
     /// A command of <paramref name="sql"/> with its parameters bound, inside the caller's transaction; the caller disposes it.

@@ -84,6 +84,26 @@ static class Schema
             message TEXT NOT NULL,
             at INTEGER NOT NULL
         );
+        CREATE TABLE IF NOT EXISTS inbox (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            subject TEXT NOT NULL,
+            body TEXT NOT NULL,
+            is_read INTEGER NOT NULL DEFAULT 0,
+            created_at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS inbox_user ON inbox(user_id);
+        CREATE TABLE IF NOT EXISTS bans (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id),
+            reason TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS invite_links (
+            code TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            target TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        );
         """;
 
     /// Brings a database made by an earlier version up to this schema: the name key column, filled from the

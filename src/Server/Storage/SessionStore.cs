@@ -20,4 +20,8 @@ public sealed class SessionStore(Database database)
     /// True while the member has any live session.
     public bool HasLiveSession(long userId) =>
         (long)database.Scalar("SELECT EXISTS (SELECT 1 FROM sessions WHERE user_id = $u);", ("$u", userId))! != 0;
+
+    /// Ends every session of the member and revokes every sign-in token he holds.
+    public void EndAll(long userId) =>
+        database.Run("DELETE FROM sessions WHERE user_id = $u; DELETE FROM tokens WHERE user_id = $u;", ("$u", userId));
 }
