@@ -1,6 +1,6 @@
 using OkeyServer.Game.Rules;
 using OkeyServer.Game.Table;
-using static OkeyServer.Storage.StoreCommands;
+using static OkeyServer.Storage.Database;
 
 namespace OkeyServer.Storage;
 
@@ -8,10 +8,8 @@ namespace OkeyServer.Storage;
 /// with its turn number, the end and the scores, written in one transaction when the hand ends.
 public sealed class HandStore(Database database)
 {
-    public void Save(HandRecord hand)
+    public void Save(HandRecord hand) => database.InTransaction((connection, transaction) =>
     {
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
         var end = hand.End;
         Run(connection, transaction, """
             INSERT INTO hands (game_id, hand_no, table_id, first_seat, indicator, end_kind, finisher_seat, finish_kind, finishing_tile, layout, ended_at)
@@ -38,8 +36,7 @@ public sealed class HandStore(Database database)
                 """, ("$g", hand.GameId), ("$h", hand.HandNo), ("$seq", i + 1), ("$turn", m.TurnNo), ("$s", Seats.Letter(m.Seat)),
                 ("$p", m.UserId), ("$k", MoveName(m.Kind)), ("$tile", m.Tile?.Id), ("$srv", m.ByServer ? 1 : 0));
         }
-        transaction.Commit();
-    }
+    });
 
     static string MoveName(HandMoveKind kind) => kind switch
     {

@@ -21,6 +21,9 @@ public static class StorageServices
         services.AddSingleton<PushStore>();
         services.AddSingleton<GoldStore>();
         services.AddSingleton<HandStore>();
+        services.AddSingleton<InboxStore>();
+        services.AddSingleton<BanStore>();
+        services.AddSingleton<InviteLinkStore>();
         return services;
     }
 }
