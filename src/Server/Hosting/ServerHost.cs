@@ -16,6 +16,7 @@ using OkeyServer.Rewards;
 using OkeyServer.Social;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
+using OkeyServer.Tables;
 
 namespace OkeyServer.Hosting;
 
@@ -38,6 +39,8 @@ public static class ServerHost
         builder.Services.AddProtocol();
         builder.Services.AddRewards();
         builder.Services.AddSocketIo();
+        builder.Services.AddTables();
+        if (options.TableTimings is { } timings) builder.Services.AddSingleton(timings);
         builder.Services.AddSocial();
         // Last, so that every provider registered above writes through the mask.
         MaskingLoggerProvider.WrapAll(builder.Services);
@@ -46,6 +49,8 @@ public static class ServerHost
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
         app.Services.GetRequiredService<DataSetCatalog>();
         app.Services.StartRewards();
+        // The registry gives back the stakes of games a restart cut off before anyone can sit again.
+        app.Services.GetRequiredService<ITableRegistry>();
         app.MapSocketIo();
         app.MapGet("/health", () => Results.Ok("ok"));
         app.MapRequestEndpoint();

@@ -20,10 +20,11 @@ public sealed class AdvertRewards(Database database, TimeProvider time)
     {
         var id = Secrets.NewId();
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        using var connection = database.Open();
-        RewardSql.Run(connection, null, "DELETE FROM advert_rewards WHERE issued_at < $old;", ("$old", now - (long)Lifetime.TotalSeconds * 24));
-        RewardSql.Run(connection, null, "INSERT INTO advert_rewards (hash, user_id, area, issued_at) VALUES ($h, $u, $a, $now);",
-            ("$h", Secrets.Hash(id)), ("$u", userId), ("$a", (area ?? "")[..Math.Min((area ?? "").Length, MaxArea)]), ("$now", now));
+        var kept = area ?? "";
+        // Old showings go as new ones come, a day after they could last be redeemed.
+        database.Run("DELETE FROM advert_rewards WHERE issued_at < $old;", ("$old", now - (long)Lifetime.TotalSeconds * 24));
+        database.Run("INSERT INTO advert_rewards (hash, user_id, area, issued_at) VALUES ($h, $u, $a, $now);",
+            ("$h", Secrets.Hash(id)), ("$u", userId), ("$a", kept[..Math.Min(kept.Length, MaxArea)]), ("$now", now));
         return id;
     }
 
@@ -36,13 +37,13 @@ public sealed class AdvertRewards(Database database, TimeProvider time)
         var now = time.GetUtcNow().ToUnixTimeSeconds();
         using var connection = database.Open();
         using var transaction = connection.BeginTransaction(deferred: false);
-        var used = RewardSql.Run(connection, transaction, """
+        var used = Database.Run(connection, transaction, """
             UPDATE advert_rewards SET used_at = $now
             WHERE hash = $h AND user_id = $u AND used_at IS NULL AND issued_at >= $since;
             """, ("$now", now), ("$h", Secrets.Hash(rewardId)), ("$u", userId), ("$since", now - (long)Lifetime.TotalSeconds));
         if (used == 0)
             return false;
-        RewardSql.Credit(connection, transaction, userId, 0, Points);
+        RewardGold.Credit(connection, transaction, userId, 0, Points);
         transaction.Commit();
         return true;
     }

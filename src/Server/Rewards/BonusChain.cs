@@ -32,8 +32,7 @@ public sealed class BonusChain(Database database, RewardBook book, SeatedTimeClo
     {
         clock.TakeIf(userId, _ =>
         {
-            using var connection = database.Open();
-            RewardSql.Run(connection, null, "UPDATE users SET bonus_index = 0 WHERE id = $id;", ("$id", userId));
+            database.Run("UPDATE users SET bonus_index = 0 WHERE id = $id;", ("$id", userId));
             return true;
         });
     }
@@ -51,7 +50,7 @@ public sealed class BonusChain(Database database, RewardBook book, SeatedTimeClo
     {
         using var connection = database.Open();
         using var transaction = connection.BeginTransaction(deferred: false);
-        var moved = RewardSql.Run(connection, transaction,
+        var moved = Database.Run(connection, transaction,
             "UPDATE users SET bonus_index = $next, gold = gold + $g WHERE id = $id AND bonus_index = $seen;",
             ("$next", current + 1), ("$g", gold), ("$id", userId), ("$seen", seenIndex));
         transaction.Commit();

@@ -13,7 +13,7 @@ public sealed class DailyReward(Database database, RewardBook book, BonusChain c
         using var connection = database.Open();
         // Immediate: of two requests at once, the second reads the first one's day and pays nothing.
         using var transaction = connection.BeginTransaction(deferred: false);
-        using var select = RewardSql.Command(connection, transaction,
+        using var select = Database.Command(connection, transaction,
             "SELECT last_day, streak FROM daily_rewards WHERE user_id = $u;", ("$u", userId));
         string? last = null;
         long streak = 0;
@@ -24,11 +24,11 @@ public sealed class DailyReward(Database database, RewardBook book, BonusChain c
             return ((int)streak, false);
 
         var day = last == IstanbulCalendar.Text(today.AddDays(-1)) ? (int)streak + 1 : 1;
-        RewardSql.Run(connection, transaction, """
+        Database.Run(connection, transaction, """
             INSERT INTO daily_rewards (user_id, last_day, streak) VALUES ($u, $d, $s)
             ON CONFLICT(user_id) DO UPDATE SET last_day = excluded.last_day, streak = excluded.streak;
             """, ("$u", userId), ("$d", IstanbulCalendar.Text(today)), ("$s", day));
-        RewardSql.Credit(connection, transaction, userId, Gold(day), 0);
+        RewardGold.Credit(connection, transaction, userId, Gold(day), 0);
         transaction.Commit();
         chain.Restart(userId);
         return (day, true);

@@ -17,13 +17,11 @@ public sealed class NotificationAdverts(Database database, BatchPusher pusher, T
     {
         if (advert.Seconds is < 0 or > MaxSeconds || !new[] { advert.Url, advert.Picture, advert.Video, advert.SmallVideo }.All(WebAddressOrEmpty))
             return null;
-        long id;
-        using (var connection = database.Open())
-            id = (long)RewardSql.Scalar(connection, null, """
-                INSERT INTO notification_adverts (seconds, url, picture, video, small_video, created_at)
-                VALUES ($s, $u, $p, $v, $k, $now) RETURNING id;
-                """, ("$s", advert.Seconds), ("$u", advert.Url), ("$p", advert.Picture), ("$v", advert.Video),
-                ("$k", advert.SmallVideo), ("$now", time.GetUtcNow().ToUnixTimeSeconds()))!;
+        var id = (long)database.Scalar("""
+            INSERT INTO notification_adverts (seconds, url, picture, video, small_video, created_at)
+            VALUES ($s, $u, $p, $v, $k, $now) RETURNING id;
+            """, ("$s", advert.Seconds), ("$u", advert.Url), ("$p", advert.Picture), ("$v", advert.Video),
+            ("$k", advert.SmallVideo), ("$now", time.GetUtcNow().ToUnixTimeSeconds()))!;
         var members = pusher.OnlineUsers();
         var batch = new EventBatch().Add(RewardWire.BildirimReklam, Payload(advert));
         foreach (var member in members)

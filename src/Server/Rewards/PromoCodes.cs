@@ -25,7 +25,7 @@ public sealed class PromoCodes(Database database, TimeProvider time)
         using var connection = database.Open();
         try
         {
-            RewardSql.Run(connection, null, """
+            Database.Run(connection, null, """
                 INSERT INTO promo_codes (code, gold, uses_left, expires_at, created_at) VALUES ($c, $g, $n, $e, $now);
                 """, ("$c", key), ("$g", gold), ("$n", uses), ("$e", expires.ToUnixTimeSeconds()), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
             return true;
@@ -43,15 +43,15 @@ public sealed class PromoCodes(Database database, TimeProvider time)
         using var connection = database.Open();
         // Immediate: the try count, the uses left and the member's use are read and written as one step.
         using var transaction = connection.BeginTransaction(deferred: false);
-        RewardSql.Run(connection, transaction, "DELETE FROM promo_tries WHERE at <= $old;", ("$old", now - 60));
-        var tries = (long)RewardSql.Scalar(connection, transaction,
+        Database.Run(connection, transaction, "DELETE FROM promo_tries WHERE at <= $old;", ("$old", now - 60));
+        var tries = (long)Database.Scalar(connection, transaction,
             "SELECT COUNT(*) FROM promo_tries WHERE user_id = $u;", ("$u", userId))!;
         if (tries >= TriesPerMinute)
             return new PromoResult(PromoOutcome.TooManyTries, 0);
-        RewardSql.Run(connection, transaction, "INSERT INTO promo_tries (user_id, at) VALUES ($u, $now);", ("$u", userId), ("$now", now));
+        Database.Run(connection, transaction, "INSERT INTO promo_tries (user_id, at) VALUES ($u, $now);", ("$u", userId), ("$now", now));
 
         var key = Key(code ?? "");
-        var gold = RewardSql.Scalar(connection, transaction, """
+        var gold = Database.Scalar(connection, transaction, """
             UPDATE promo_codes SET uses_left = uses_left - 1
             WHERE code = $c AND uses_left > 0 AND expires_at > $now
               AND NOT EXISTS (SELECT 1 FROM promo_uses WHERE code = $c AND user_id = $u)
@@ -62,9 +62,9 @@ public sealed class PromoCodes(Database database, TimeProvider time)
             transaction.Commit();   // the try counts
             return new PromoResult(PromoOutcome.Refused, 0);
         }
-        RewardSql.Run(connection, transaction, "INSERT INTO promo_uses (code, user_id, at) VALUES ($c, $u, $now);",
+        Database.Run(connection, transaction, "INSERT INTO promo_uses (code, user_id, at) VALUES ($c, $u, $now);",
             ("$c", key), ("$u", userId), ("$now", now));
-        RewardSql.Credit(connection, transaction, userId, paid, 0);
+        RewardGold.Credit(connection, transaction, userId, paid, 0);
         transaction.Commit();
         return new PromoResult(PromoOutcome.Paid, paid);
     }

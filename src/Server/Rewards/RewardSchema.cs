@@ -5,8 +5,6 @@ namespace OkeyServer.Rewards;
 /// The reward tables, created when missing at start.
 static class RewardSchema
 {
-    // game_results is written by the table server at each game's end; it is declared here too, with the same
-    // columns, so that the tasks can be read on a database the table server has not written yet.
     const string Create = """
         CREATE TABLE IF NOT EXISTS bonus_time (
             user_id INTEGER PRIMARY KEY REFERENCES users(id),
@@ -30,18 +28,6 @@ static class RewardSchema
             value INTEGER NOT NULL,
             PRIMARY KEY (user_id, stat)
         );
-        CREATE TABLE IF NOT EXISTS game_results (
-            game_id TEXT NOT NULL,
-            member_id INTEGER NOT NULL,
-            ended_at INTEGER NOT NULL,
-            won INTEGER NOT NULL,
-            gold_delta INTEGER NOT NULL,
-            hands INTEGER NOT NULL,
-            finishes INTEGER NOT NULL,
-            okey_finishes INTEGER NOT NULL,
-            pair_finishes INTEGER NOT NULL
-        );
-        CREATE INDEX IF NOT EXISTS game_results_member ON game_results(member_id);
         CREATE TABLE IF NOT EXISTS promo_codes (
             code TEXT PRIMARY KEY,
             gold INTEGER NOT NULL,
@@ -79,9 +65,5 @@ static class RewardSchema
         """;
 
     /// Creates the tables in <paramref name="database"/>.
-    public static void Apply(Database database)
-    {
-        using var connection = database.Open();
-        RewardSql.Run(connection, null, Create);
-    }
+    public static void Apply(Database database) => database.Run(Create);
 }

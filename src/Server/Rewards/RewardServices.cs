@@ -1,6 +1,7 @@
 using Microsoft.Extensions.DependencyInjection;
 using OkeyServer.Protocol;
 using OkeyServer.Storage;
+using OkeyServer.Tables;
 
 namespace OkeyServer.Rewards;
 
@@ -20,6 +21,7 @@ public static class RewardServices
         services.AddSingleton<PromoCodes>();
         services.AddSingleton<AdvertRewards>();
         services.AddSingleton<NotificationAdverts>();
+        services.AddSingleton<ITableWatch, RewardTableWatch>();
         services.AddSingleton<IRequestHandler, BonusHandler>();
         services.AddSingleton<IRequestHandler, DailyRewardHandler>();
         services.AddSingleton<IRequestHandler, TaskHandler>();

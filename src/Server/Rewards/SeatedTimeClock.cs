@@ -76,14 +76,12 @@ public sealed class SeatedTimeClock(Database database, TimeProvider time)
 
     double Stored(long userId)
     {
-        using var connection = database.Open();
-        return RewardSql.Scalar(connection, null, "SELECT seconds FROM bonus_time WHERE user_id = $u;", ("$u", userId)) as double? ?? 0;
+        return database.Scalar("SELECT seconds FROM bonus_time WHERE user_id = $u;", ("$u", userId)) as double? ?? 0;
     }
 
     void Save(long userId, double seconds)
     {
-        using var connection = database.Open();
-        RewardSql.Run(connection, null, """
+        database.Run("""
             INSERT INTO bonus_time (user_id, seconds) VALUES ($u, $s)
             ON CONFLICT(user_id) DO UPDATE SET seconds = excluded.seconds;
             """, ("$u", userId), ("$s", seconds));

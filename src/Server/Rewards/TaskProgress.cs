@@ -27,7 +27,7 @@ public sealed class TaskProgress(Database database, RewardBook book, BatchPusher
     {
         using var connection = database.Open();
         var stats = new Dictionary<string, long>(StringComparer.Ordinal);
-        using (var games = RewardSql.Command(connection, null, """
+        using (var games = Database.Command(connection, null, """
             SELECT COUNT(*), COALESCE(SUM(won != 0), 0), COALESCE(SUM(okey_finishes), 0), COALESCE(SUM(pair_finishes), 0)
             FROM game_results WHERE member_id = $u;
             """, ("$u", userId)))
@@ -39,7 +39,7 @@ public sealed class TaskProgress(Database database, RewardBook book, BatchPusher
             stats[OkeyFinishes] = row.GetInt64(2);
             stats[PairFinishes] = row.GetInt64(3);
         }
-        using (var counters = RewardSql.Command(connection, null, "SELECT stat, value FROM task_counters WHERE user_id = $u;", ("$u", userId)))
+        using (var counters = Database.Command(connection, null, "SELECT stat, value FROM task_counters WHERE user_id = $u;", ("$u", userId)))
         using (var row = counters.ExecuteReader())
             while (row.Read())
                 stats[row.GetString(0)] = stats.GetValueOrDefault(row.GetString(0)) + row.GetInt64(1);
@@ -56,11 +56,10 @@ public sealed class TaskProgress(Database database, RewardBook book, BatchPusher
     /// Counts an event that no game records (a gift sent), then announces what it completed.
     public Task Count(long userId, string stat, long by = 1)
     {
-        using (var connection = database.Open())
-            RewardSql.Run(connection, null, """
-                INSERT INTO task_counters (user_id, stat, value) VALUES ($u, $s, $v)
-                ON CONFLICT(user_id, stat) DO UPDATE SET value = value + excluded.value;
-                """, ("$u", userId), ("$s", stat), ("$v", by));
+        database.Run("""
+            INSERT INTO task_counters (user_id, stat, value) VALUES ($u, $s, $v)
+            ON CONFLICT(user_id, stat) DO UPDATE SET value = value + excluded.value;
+            """, ("$u", userId), ("$s", stat), ("$v", by));
         return Announce(userId);
     }
 
@@ -74,7 +73,7 @@ public sealed class TaskProgress(Database database, RewardBook book, BatchPusher
         using (var connection = database.Open())
             foreach (var task in book.Tasks.Where(t => Reached(t, stats)))
             {
-                var fresh = RewardSql.Run(connection, null, """
+                var fresh = Database.Run(connection, null, """
                     INSERT INTO task_collections (user_id, task_id, announced_at) VALUES ($u, $t, $now)
                     ON CONFLICT(user_id, task_id) DO NOTHING;
                     """, ("$u", userId), ("$t", task.Id), ("$now", now));
@@ -104,13 +103,13 @@ public sealed class TaskProgress(Database database, RewardBook book, BatchPusher
         var now = time.GetUtcNow().ToUnixTimeSeconds();
         using var connection = database.Open();
         using var transaction = connection.BeginTransaction(deferred: false);
-        var taken = RewardSql.Run(connection, transaction, """
+        var taken = Database.Run(connection, transaction, """
             INSERT INTO task_collections (user_id, task_id, announced_at, collected_at) VALUES ($u, $t, $now, $now)
             ON CONFLICT(user_id, task_id) DO UPDATE SET collected_at = $now WHERE collected_at IS NULL;
             """, ("$u", userId), ("$t", task.Id), ("$now", now));
         if (taken == 0)
             return null;
-        RewardSql.Credit(connection, transaction, userId, task.Gold, 0);
+        RewardGold.Credit(connection, transaction, userId, task.Gold, 0);
         transaction.Commit();
         return task.Gold;
     }

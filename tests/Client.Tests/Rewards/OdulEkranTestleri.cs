@@ -4,19 +4,20 @@ using Engine.Rendering;
 using Engine.Templates;
 using Engine.Widgets;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Rewards;
 
 /// The reward panels drawn over the table in a real window; the pictures are saved in the temporary folder
 /// (bonus.png, gunluk.png, market.png, gorev.png) for a person to look at.
-[Collection(StatikDurum.Ad)]
+[Collection(WindowCollection.Name)]
 public sealed class OdulEkranTestleri : IDisposable
 {
     readonly string klasor = Directory.CreateTempSubdirectory("odul-ekran-").FullName;
 
     public void Dispose() => Directory.Delete(klasor, recursive: true);
 
-    [EkranFact]
+    [DisplayFact]
     public void The_bonus_button_and_its_open_list_are_drawn_on_the_table()
     {
         using var host = Ac();
@@ -32,7 +33,7 @@ public sealed class OdulEkranTestleri : IDisposable
         Assert.Equal("00:12:34", bonus.BonusText.Value);
     }
 
-    [EkranFact]
+    [DisplayFact]
     public void The_daily_reward_and_the_task_pop_up_are_drawn()
     {
         using var host = Ac();
@@ -51,7 +52,7 @@ public sealed class OdulEkranTestleri : IDisposable
         Assert.True(Pencere.Renkler(Pencere.Kaydet(host, "gorev.png")) > 150);
     }
 
-    [EkranFact]
+    [DisplayFact]
     public void The_market_is_drawn_with_its_code_field()
     {
         using var host = Ac();
@@ -63,7 +64,6 @@ public sealed class OdulEkranTestleri : IDisposable
 
     WindowHost Ac()
     {
-        VelResources.Bosalt();
         var host = WindowHost.Open(new WindowOptions { Title = "odul", VSync = false }, klasor);
         host.Scene.Create("LanguageEngine").AddComponent<LanguageEngine>();
         var kok = host.Scene.Create("Panel");

@@ -93,12 +93,12 @@ public sealed class BonusChainTests
     }
 
     [Fact]
-    public async Task The_table_listener_counts_only_the_members_dealt_into_a_hand()
+    public async Task The_rewards_listener_counts_only_the_members_dealt_into_a_hand()
     {
         await using var server = await RewardServer.StartAsync();
         var (id, _) = await server.GuestAsync();
         var (watcher, _) = await server.GuestAsync();
-        var listener = new SeatedTimeListener(server.Seated);
+        var listener = new RewardListener(server.Seated, server.Tasks);
         var view = (TableView)null!;
 
         listener.Publish(new HandDealt([id.ToString()], id.ToString(), Seat.K, [], view));
