@@ -13,7 +13,8 @@ public static class RewardServices
     public static IServiceCollection AddRewards(this IServiceCollection services)
     {
         services.AddSingleton<RewardBook>();
-        services.AddSingleton<SeatedTimeClock>();
+        // Seated time is table time: the tables' own clock when the server was given one.
+        services.AddSingleton(sp => new SeatedTimeClock(sp.GetRequiredService<Database>(), sp.GetService<TableTimings>()?.Clock ?? sp.GetRequiredService<TimeProvider>()));
         services.AddSingleton<BonusChain>();
         services.AddSingleton<BonusPushes>();
         services.AddSingleton<DailyReward>();
