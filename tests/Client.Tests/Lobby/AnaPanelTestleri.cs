@@ -38,7 +38,6 @@ public sealed class AnaPanelTestleri
     [InlineData("HemenOyna", "HemenOynaAyar")]
     [InlineData("Arkadaslar", "ArkadasListesi")]
     [InlineData("Siralama", "SkorListesi")]
-    [InlineData("GunlukOdul", "GunlukOdul")]
     public void A_lobby_button_opens_its_panel_and_a_missing_template_only_warns_once(string buton, string panel)
     {
         using var s = new LobiSahnesi();
@@ -47,6 +46,18 @@ public sealed class AnaPanelTestleri
 
         Assert.Equal(["OyunMotoru: no template Icerikler/" + panel], s.Uyarilar);
         Assert.Equal(["Ana", "MenuUst"], s.Paneller);
+    }
+
+    [Fact]
+    public void The_daily_reward_button_opens_its_panel_in_front_which_asks_for_todays_reward()
+    {
+        using var s = new LobiSahnesi();
+
+        s.Tikla(s.Ana.Find("Menu/GunlukOdul")!);
+        s.Host.Frame();
+
+        Assert.Equal(["Ana", "MenuUst", "GunlukOdul"], s.Paneller);
+        Assert.Equal("oyun-gunlukodul", s.Istekler[^1]["_i"]!.Text);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class VelNetworkOlayTablosuTests : IDisposable
     [InlineData("TasAt", """{"tasid":"14","yon":"k"}""")]
     [InlineData("MasayaGir", """{"masa":{"id":"3"}}""")]
     [InlineData("ProfilUygula", """{"id":"99","kullanici":"Baskasi"}""")]
-    [InlineData("BonusAl", """{"ub":{"id":"99"}}""")]
+    [InlineData("OyuncuBilgi", """{"id":"99","kullanici":"Baskasi"}""")]
     [InlineData("Dialog", "\"Merhaba\"")]
     [InlineData("MasaListesi", "[]")]
     [InlineData("ReklamGoster", null)]
