@@ -70,6 +70,19 @@ public sealed class PromosyonTestleri
     }
 
     [Fact]
+    public void The_top_bars_gold_opens_the_market_at_its_first_tab()
+    {
+        using var s = new Lobby.LobiSahnesi();
+        VelNetwork.KampanyaReklam = JsonValue.Parse("""[{"ra":"kampanya/hosgeldin_sekme.png","rt":"kampanya/hosgeldin.png"}]""");
+
+        s.Tikla(s.Menu.Find("Bar/Kutular/AltinObj/Market")!);
+        s.Host.Frame();
+
+        Assert.Equal("Market", s.Paneller[^1]);
+        Assert.True(s.Host.Scene.Find("/Panel/Market/Kutu/IcerikContent/Panel1")!.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_promotions_the_market_adds_no_tab_and_still_drops_its_templates()
     {
         using var sahne = new OdulSahnesi();
