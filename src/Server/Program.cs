@@ -1,4 +1,5 @@
 using OkeyServer.Hosting;
+using OkeyServer.Storage;
 
 // Standalone start: dotnet run --project src/Server -- --urls http://127.0.0.1:5080 --data-dir DIR [--min-client-version X.Y.Z] [--signin-key KEY]
 var urls = Arg("--urls") ?? "http://127.0.0.1:5080";
@@ -6,9 +7,18 @@ var dataDir = Arg("--data-dir") ?? Path.Combine(Environment.GetFolderPath(Enviro
 var minimum = Arg("--min-client-version") is { } text ? Version.Parse(text) : null;
 // The environment keeps the key out of the process list; the option wins when both are given.
 var signInKey = Arg("--signin-key") ?? Environment.GetEnvironmentVariable("OKEY_SIGNIN_KEY");
-Directory.CreateDirectory(dataDir);
-var app = ServerHost.Build(new ServerOptions(urls, dataDir, minimum) { SignInKey = signInKey });
-await app.RunAsync();
+try
+{
+    var app = ServerHost.Build(new ServerOptions(urls, dataDir, minimum) { SignInKey = signInKey });
+    await app.RunAsync();
+    return 0;
+}
+catch (DataFolderException e)
+{
+    // One line the operator can act on; the trace says nothing more about a folder or file.
+    Console.Error.WriteLine($"OkeyServer: {e.Message}");
+    return 2;
+}
 
 string? Arg(string name)
 {

@@ -50,7 +50,6 @@ public static class ServerHost
     /// Starts a server in-process and answers its first bound address (use port 0 for a free port).
     public static async Task<(WebApplication App, Uri Address)> StartAsync(ServerOptions options)
     {
-        Directory.CreateDirectory(options.DataDir);
         var app = Build(options);
         await app.StartAsync();
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!;

@@ -11,22 +11,38 @@ public sealed class Database
     readonly string connectionString;
 
     /// Opens (or creates) the database in <paramref name="dataDir"/> and brings its schema up.
+    /// <exception cref="DataFolderException">The folder cannot be made or written, or the file is not a usable database.</exception>
     public Database(string dataDir)
     {
-        Directory.CreateDirectory(dataDir);
+        var path = Path.Combine(dataDir, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderException($"data folder {dataDir}: {e.Message}", e);
+        }
         connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(dataDir, FileName),
+            DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
             // Waits on a locked file instead of failing at once: requests write from many threads.
             DefaultTimeout = 30,
         }.ToString();
-        using var connection = Open();
-        // WAL lets readers go on while one request writes.
-        Execute(connection, "PRAGMA journal_mode=WAL;");
-        Execute(connection, Schema.Create);
-        Schema.Upgrade(connection);
+        try
+        {
+            using var connection = Open();
+            // WAL lets readers go on while one request writes.
+            Execute(connection, "PRAGMA journal_mode=WAL;");
+            Execute(connection, Schema.Create);
+            Schema.Upgrade(connection);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"database {path}: {e.Message}", e);
+        }
     }
 
     /// A new open connection; the caller disposes it (the pool keeps the file open).
