@@ -8,6 +8,9 @@ public sealed class Database
     /// File name of the database inside the data folder.
     public const string FileName = "okey.db";
 
+    /// Longest wait, in seconds, for a database file that another connection holds locked.
+    public const int BusySeconds = 3;
+
     readonly string connectionString;
 
     /// Opens (or creates) the database in <paramref name="dataDir"/> and brings its schema up.
@@ -28,8 +31,8 @@ public sealed class Database
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
-            // Waits on a locked file instead of failing at once: requests write from many threads.
-            DefaultTimeout = 30,
+            // Waits on a file locked by another process, but only so long: the request then answers 503.
+            DefaultTimeout = BusySeconds,
         }.ToString();
         try
         {
