@@ -1,7 +1,7 @@
 using OkeyServer.Hosting;
 using OkeyServer.Storage;
 
-// Standalone start: dotnet run --project src/Server -- --urls http://127.0.0.1:5080 --data-dir DIR [--min-client-version X.Y.Z] [--signin-key KEY]
+// Standalone start: dotnet run --project src/Server -- --urls http://127.0.0.1:5080 --data-dir DIR [--min-client-version X.Y.Z] [--signin-key KEY] [--no-address-limits]
 var urls = Arg("--urls") ?? "http://127.0.0.1:5080";
 var dataDir = Arg("--data-dir") ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "OkeyServer");
 var minimum = Arg("--min-client-version") is { } text ? Version.Parse(text) : null;
@@ -9,7 +9,9 @@ var minimum = Arg("--min-client-version") is { } text ? Version.Parse(text) : nu
 var signInKey = Arg("--signin-key") ?? Environment.GetEnvironmentVariable("OKEY_SIGNIN_KEY");
 try
 {
-    var app = ServerHost.Build(new ServerOptions(urls, dataDir, minimum) { SignInKey = signInKey });
+    // A load test plays many clients from one address, which the limits per address would take for one abuser.
+    var limits = args.Contains("--no-address-limits") ? new ServerLimits().WithoutAddressLimits() : new ServerLimits();
+    var app = ServerHost.Build(new ServerOptions(urls, dataDir, minimum) { SignInKey = signInKey, Limits = limits });
     await app.RunAsync();
     return 0;
 }

@@ -33,12 +33,14 @@ public static class ServerHost
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
         builder.Services.AddSocketIo();
+        builder.Services.AddAddressRateLimits(options.Limits);
         // Last, so that every provider registered above writes through the mask.
         MaskingLoggerProvider.WrapAll(builder.Services);
 
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
         app.Services.GetRequiredService<DataSetCatalog>();
+        app.UseAddressRateLimits(options.Limits);
         app.UseStorageFaults();
         app.MapSocketIo();
         app.MapGet("/health", () => Results.Ok("ok"));

@@ -11,8 +11,11 @@ public sealed record ServerOptions(string Urls, string DataDir, Version? Minimum
     /// The server's clock; none: the system clock.
     public TimeProvider? Time { get; init; }
 
+    /// The request rates clients may use.
+    public ServerLimits Limits { get; init; } = new();
+
     // The key never reaches a log through the record's generated text.
     /// <inheritdoc />
     public override string ToString() =>
-        $"ServerOptions {{ Urls = {Urls}, DataDir = {DataDir}, MinimumClientVersion = {MinimumClientVersion}, SignInKey = {(SignInKey is null ? "none" : "set")} }}";
+        $"ServerOptions {{ Urls = {Urls}, DataDir = {DataDir}, MinimumClientVersion = {MinimumClientVersion}, SignInKey = {(SignInKey is null ? "none" : "set")}, Limits = {Limits} }}";
 }

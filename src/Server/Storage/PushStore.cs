@@ -26,18 +26,25 @@ public sealed class PushStore(Database database, TimeProvider time)
         upsert.ExecuteNonQuery();
     }
 
-    /// Appends a push message the device reports having received, as its compact JSON.
+    /// Appends a push message the device reports having received, as its compact JSON, dropping the member's oldest
+    /// past <see cref="StoreQuotas.PushMessagesPerMember"/>.
     public void RecordMessage(Session session, string message)
     {
         using var connection = database.Open();
+        using var transaction = connection.BeginTransaction(deferred: false);
         using var insert = connection.CreateCommand();
+        insert.Transaction = transaction;
         insert.CommandText = $"""
             INSERT INTO push_messages (device_key, user_id, message, at) VALUES ({DeviceKey}, $u, $m, $now);
+            DELETE FROM push_messages WHERE user_id = $u AND id <= (
+                SELECT id FROM push_messages WHERE user_id = $u ORDER BY id DESC LIMIT 1 OFFSET $keep);
             """;
+        insert.Parameters.AddWithValue("$keep", StoreQuotas.PushMessagesPerMember);
         insert.Parameters.AddWithValue("$s", session.Hash);
         insert.Parameters.AddWithValue("$u", session.UserId);
         insert.Parameters.AddWithValue("$m", message);
         insert.Parameters.AddWithValue("$now", time.GetUtcNow().ToUnixTimeSeconds());
         insert.ExecuteNonQuery();
+        transaction.Commit();
     }
 }

@@ -54,6 +54,7 @@ static class Schema
             value TEXT NOT NULL,
             at INTEGER NOT NULL
         );
+        CREATE INDEX IF NOT EXISTS client_events_user ON client_events(user_id, kind, id);
         CREATE TABLE IF NOT EXISTS data_sets (
             name TEXT PRIMARY KEY,
             hash TEXT NOT NULL,
@@ -84,6 +85,7 @@ static class Schema
             message TEXT NOT NULL,
             at INTEGER NOT NULL
         );
+        CREATE INDEX IF NOT EXISTS push_messages_user ON push_messages(user_id, id);
         """;
 
     /// Brings a database made by an earlier version up to this schema: the name key column, filled from the
