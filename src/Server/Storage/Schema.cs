@@ -36,7 +36,8 @@ static class Schema
             user_id INTEGER NOT NULL REFERENCES users(id),
             token_hash TEXT NOT NULL,
             mac_hash TEXT NOT NULL,
-            created_at INTEGER NOT NULL
+            created_at INTEGER NOT NULL,
+            last_seen_at INTEGER NOT NULL DEFAULT 0
         );
         CREATE INDEX IF NOT EXISTS sessions_user ON sessions(user_id);
         CREATE INDEX IF NOT EXISTS sessions_token ON sessions(token_hash);
@@ -89,22 +90,19 @@ static class Schema
         """;
 
     /// Brings a database made by an earlier version up to this schema: the name key column, filled from the
-    /// names, and the index that keeps names unique.
+    /// names, and the index that keeps names unique; the sessions' last use, which ends idle ones.
     public static void Upgrade(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction(deferred: false);
-        using (var columns = connection.CreateCommand())
+        // A session's last use counts from its opening until it is first used (0: not yet used).
+        AddColumn(connection, transaction, "sessions", "last_seen_at", "INTEGER NOT NULL DEFAULT 0");
+        using (var seen = connection.CreateCommand())
         {
-            columns.Transaction = transaction;
-            columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('users') WHERE name = 'name_key';";
-            if ((long)columns.ExecuteScalar()! == 0)
-            {
-                using var add = connection.CreateCommand();
-                add.Transaction = transaction;
-                add.CommandText = "ALTER TABLE users ADD COLUMN name_key TEXT;";
-                add.ExecuteNonQuery();
-            }
+            seen.Transaction = transaction;
+            seen.CommandText = "CREATE INDEX IF NOT EXISTS sessions_seen ON sessions(last_seen_at);";
+            seen.ExecuteNonQuery();
         }
+        AddColumn(connection, transaction, "users", "name_key", "TEXT");
 
         // The key folds case as Turkish does, which SQLite cannot, so it is computed here.
         var missing = new List<(long Id, string Name)>();
@@ -133,5 +131,18 @@ static class Schema
             index.ExecuteNonQuery();
         }
         transaction.Commit();
+    }
+
+    // Names are this file's constants, never outside input.
+    static void AddColumn(SqliteConnection connection, SqliteTransaction transaction, string table, string column, string type)
+    {
+        using var columns = connection.CreateCommand();
+        columns.Transaction = transaction;
+        columns.CommandText = $"SELECT COUNT(*) FROM pragma_table_info('{table}') WHERE name = '{column}';";
+        if ((long)columns.ExecuteScalar()! != 0) return;
+        using var add = connection.CreateCommand();
+        add.Transaction = transaction;
+        add.CommandText = $"ALTER TABLE {table} ADD COLUMN {column} {type};";
+        add.ExecuteNonQuery();
     }
 }

@@ -122,7 +122,7 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
     {
         var session = Secrets.NewId();
         Run(connection, transaction, """
-            INSERT INTO sessions (hash, user_id, token_hash, mac_hash, created_at) VALUES ($s, $u, $t, $m, $now);
+            INSERT INTO sessions (hash, user_id, token_hash, mac_hash, created_at, last_seen_at) VALUES ($s, $u, $t, $m, $now, $now);
             """, ("$s", Secrets.Hash(session)), ("$u", userId), ("$t", tokenHash), ("$m", macHash), ("$now", now));
         return session;
     }

@@ -17,6 +17,7 @@ public static class StorageServices
         services.AddSingleton<UserStore>();
         services.AddSingleton<SignInStore>();
         services.AddSingleton<SessionStore>();
+        services.AddHostedService<IdleSessionSweep>();
         services.AddSingleton<ClientEventStore>();
         services.AddSingleton<DataSetVersions>();
         services.AddSingleton<PushStore>();
