@@ -5,11 +5,14 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using OkeyServer.Admin;
 using OkeyServer.Content;
 using OkeyServer.Data;
+using OkeyServer.Invites;
 using OkeyServer.Logging;
 using OkeyServer.Pictures;
 using OkeyServer.Protocol;
+using OkeyServer.Social;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
 
@@ -34,6 +37,7 @@ public static class ServerHost
         builder.Services.AddProtocol();
         builder.Services.AddSocketIo();
         builder.Services.AddAddressRateLimits(options.Limits);
+        builder.Services.AddSocial();
         // Last, so that every provider registered above writes through the mask.
         MaskingLoggerProvider.WrapAll(builder.Services);
 
@@ -47,6 +51,8 @@ public static class ServerHost
         app.MapRequestEndpoint();
         app.MapUpdateFiles();
         app.MapMemberPictures();
+        app.MapInvitePage();
+        app.MapAdminGroup()?.MapNoticeRoutes();
         return app;
     }
 

@@ -15,6 +15,7 @@ public static class ProtocolServices
         services.AddAccounts();
         services.AddSingleton<RequestRouter>();
         services.AddSingleton<RequestRates>();
+        services.AddSingleton<SignInReplies>();
         services.AddSingleton<BatchPusher>();
         services.AddSingleton<IPushAuthenticator, SessionPushAuthenticator>();
         services.AddSingleton<IRequestHandler, GameInfoHandler>();
@@ -28,6 +29,9 @@ public static class ProtocolServices
         services.AddSingleton<IRequestHandler, ClientNoticeHandler>();
         services.AddSingleton<IRequestHandler, RegistrationHandler>();
         services.AddSingleton<IRequestHandler, PushHandler>();
+        services.AddSingleton<IRequestHandler, InboxHandler>();
+        services.AddSingleton<IRequestHandler, InviteHandler>();
+        services.AddSingleton<IRequestHandler, DeepLinkHandler>();
         return services;
     }
 }

@@ -41,6 +41,7 @@ public sealed class Database
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, Schema.Create);
             Schema.Upgrade(connection);
+            Execute(connection, Social.SocialSchema.Create);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {

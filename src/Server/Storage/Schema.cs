@@ -86,6 +86,26 @@ static class Schema
             message TEXT NOT NULL,
             at INTEGER NOT NULL
         );
+        CREATE TABLE IF NOT EXISTS inbox (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            subject TEXT NOT NULL,
+            body TEXT NOT NULL,
+            is_read INTEGER NOT NULL DEFAULT 0,
+            created_at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS inbox_user ON inbox(user_id);
+        CREATE TABLE IF NOT EXISTS bans (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id),
+            reason TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS invite_links (
+            code TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            target TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        );
         CREATE INDEX IF NOT EXISTS push_messages_user ON push_messages(user_id, id);
         """;
 

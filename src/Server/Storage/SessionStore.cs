@@ -75,6 +75,16 @@ public sealed class SessionStore(Database database, TimeProvider time)
         return (long)select.ExecuteScalar()! != 0;
     }
 
+    /// Ends every session of the member and revokes every sign-in token he holds.
+    public void EndAll(long userId)
+    {
+        using var connection = database.Open();
+        using var delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM sessions WHERE user_id = $u; DELETE FROM tokens WHERE user_id = $u;";
+        delete.Parameters.AddWithValue("$u", userId);
+        delete.ExecuteNonQuery();
+    }
+
     static int Execute(Microsoft.Data.Sqlite.SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
     {
         using var command = connection.CreateCommand();

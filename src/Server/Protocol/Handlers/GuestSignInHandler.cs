@@ -4,7 +4,7 @@ using OkeyServer.Storage;
 namespace OkeyServer.Protocol.Handlers;
 
 /// "giris-misafir": the device's guest, created on the device's first sign-in.
-public sealed class GuestSignInHandler(SignInStore store, RequestRates rates) : IRequestHandler
+public sealed class GuestSignInHandler(SignInStore store, SignInReplies replies, RequestRates rates) : IRequestHandler
 {
     /// <inheritdoc />
     public IEnumerable<string> Codes => [RequestCodes.GuestSignIn];
@@ -21,7 +21,7 @@ public sealed class GuestSignInHandler(SignInStore store, RequestRates rates) : 
         // A new device makes an account: one address may make only so many.
         if (!store.IsKnownDevice(device) && !rates.TryNewGuest(request.RemoteAddress))
             throw new RequestLimitedException($"new guests of {request.RemoteAddress}");
-        SignInReplies.Add(reply, store.SignInGuest(device, request.Envelope.Text(RequestFields.MacHash) ?? ""), asGuest: true);
+        replies.Add(reply, store.SignInGuest(device, request.Envelope.Text(RequestFields.MacHash) ?? ""), asGuest: true);
         return Task.CompletedTask;
     }
 }
