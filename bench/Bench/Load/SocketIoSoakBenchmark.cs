@@ -57,8 +57,11 @@ public sealed class SocketIoSoakBenchmark : IBenchmark
                     await client.EmitAsync("pong");
                 });
                 client.OnDisconnected += (_, _) => Interlocked.Increment(ref dropped);
+                var joined = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                client.OnConnected += (_, _) => joined.TrySetResult();
+                client.OnError += (_, e) => joined.TrySetException(new InvalidOperationException($"client {n}: {e}"));
                 await client.ConnectAsync();
-                if (!client.Connected) throw new InvalidOperationException($"client {n} did not connect");
+                await joined.Task.WaitAsync(TimeSpan.FromSeconds(30));
                 clients[n] = client;
             }));
         }
@@ -67,6 +70,7 @@ public sealed class SocketIoSoakBenchmark : IBenchmark
         await Task.Delay(Hold);
         var held = server.Usage();
         var stillConnected = clients.Count(c => c.Connected);
+        var droppedInHold = Volatile.Read(ref dropped);
         foreach (var c in clients)
         {
             await c.DisconnectAsync();
@@ -74,7 +78,7 @@ public sealed class SocketIoSoakBenchmark : IBenchmark
         }
 
         output.WriteLine($"{Clients} websocket clients joined in {connected.TotalSeconds:F1} s, held {Hold.TotalSeconds:F0} s: " +
-            $"{stillConnected} still connected, {dropped} dropped, {pongs} application pings answered");
+            $"{stillConnected} still connected, {droppedInHold} dropped, {pongs} application pings answered");
         output.WriteLine($"server: {before.RssMb:F0} MB / {before.Threads} threads before, {joined.RssMb:F0} MB / {joined.Threads} joined, " +
             $"{held.RssMb:F0} MB / {held.Threads} after the hold");
     }
