@@ -116,53 +116,28 @@ static class Schema
         using var transaction = connection.BeginTransaction(deferred: false);
         // A session's last use counts from its opening until it is first used (0: not yet used).
         AddColumn(connection, transaction, "sessions", "last_seen_at", "INTEGER NOT NULL DEFAULT 0");
-        using (var seen = connection.CreateCommand())
-        {
-            seen.Transaction = transaction;
-            seen.CommandText = "CREATE INDEX IF NOT EXISTS sessions_seen ON sessions(last_seen_at);";
-            seen.ExecuteNonQuery();
-        }
+        Database.Run(connection, transaction, "CREATE INDEX IF NOT EXISTS sessions_seen ON sessions(last_seen_at);");
         AddColumn(connection, transaction, "users", "name_key", "TEXT");
 
         // The key folds case as Turkish does, which SQLite cannot, so it is computed here.
         var missing = new List<(long Id, string Name)>();
-        using (var select = connection.CreateCommand())
+        using (var select = Database.Command(connection, transaction, "SELECT id, name FROM users WHERE name_key IS NULL;"))
         {
-            select.Transaction = transaction;
-            select.CommandText = "SELECT id, name FROM users WHERE name_key IS NULL;";
             using var row = select.ExecuteReader();
             while (row.Read())
                 missing.Add((row.GetInt64(0), row.GetString(1)));
         }
         foreach (var (id, name) in missing)
-        {
-            using var update = connection.CreateCommand();
-            update.Transaction = transaction;
-            update.CommandText = "UPDATE users SET name_key = $k WHERE id = $id;";
-            update.Parameters.AddWithValue("$k", UserNames.Key(name));
-            update.Parameters.AddWithValue("$id", id);
-            update.ExecuteNonQuery();
-        }
+            Database.Run(connection, transaction, "UPDATE users SET name_key = $k WHERE id = $id;", ("$k", UserNames.Key(name)), ("$id", id));
 
-        using (var index = connection.CreateCommand())
-        {
-            index.Transaction = transaction;
-            index.CommandText = "CREATE UNIQUE INDEX IF NOT EXISTS users_name_key ON users(name_key);";
-            index.ExecuteNonQuery();
-        }
+        Database.Run(connection, transaction, "CREATE UNIQUE INDEX IF NOT EXISTS users_name_key ON users(name_key);");
         transaction.Commit();
     }
 
     // Names are this file's constants, never outside input.
     static void AddColumn(SqliteConnection connection, SqliteTransaction transaction, string table, string column, string type)
     {
-        using var columns = connection.CreateCommand();
-        columns.Transaction = transaction;
-        columns.CommandText = $"SELECT COUNT(*) FROM pragma_table_info('{table}') WHERE name = '{column}';";
-        if ((long)columns.ExecuteScalar()! != 0) return;
-        using var add = connection.CreateCommand();
-        add.Transaction = transaction;
-        add.CommandText = $"ALTER TABLE {table} ADD COLUMN {column} {type};";
-        add.ExecuteNonQuery();
+        if ((long)Database.Scalar(connection, transaction, $"SELECT COUNT(*) FROM pragma_table_info('{table}') WHERE name = '{column}';")! == 0)
+            Database.Run(connection, transaction, $"ALTER TABLE {table} ADD COLUMN {column} {type};");
     }
 }

@@ -18,79 +18,43 @@ public sealed class SessionStore(Database database, TimeProvider time)
     {
         var hash = Secrets.Hash(sessionId);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        long userId, seen;
-        using var connection = database.Open();
-        using (var select = connection.CreateCommand())
+        var cutoff = now - (long)IdleLifetime.TotalSeconds;
+        (long UserId, long Seen)? found;
+        using (var connection = database.Open())
         {
-            select.CommandText = $"SELECT user_id, {LastSeen} FROM sessions WHERE hash = $s;";
-            select.Parameters.AddWithValue("$s", hash);
-            using var row = select.ExecuteReader();
-            if (!row.Read())
-                return null;
-            (userId, seen) = (row.GetInt64(0), row.GetInt64(1));
+            found = Database.Rows<(long, long)?>(connection, null, $"SELECT user_id, {LastSeen} FROM sessions WHERE hash = $s;",
+                r => (r.GetInt64(0), r.GetInt64(1)), ("$s", hash)).FirstOrDefault();
         }
-        if (seen < now - (long)IdleLifetime.TotalSeconds)
+        if (found is not var (userId, seen))
+            return null;
+        if (seen < cutoff)
         {
-            Execute(connection, $"DELETE FROM sessions WHERE hash = $s AND {LastSeen} < $cutoff;",
-                ("$s", hash), ("$cutoff", now - (long)IdleLifetime.TotalSeconds));
+            database.Run($"DELETE FROM sessions WHERE hash = $s AND {LastSeen} < $cutoff;", ("$s", hash), ("$cutoff", cutoff));
             return null;
         }
         if (seen <= now - (long)SeenStep.TotalSeconds)
-            Execute(connection, "UPDATE sessions SET last_seen_at = $now WHERE hash = $s;", ("$s", hash), ("$now", now));
+            database.Run("UPDATE sessions SET last_seen_at = $now WHERE hash = $s;", ("$s", hash), ("$now", now));
         return new Session(userId, hash);
     }
 
     /// Ends every session unused for <see cref="IdleLifetime"/>; answers how many ended.
-    public int EndIdle()
-    {
-        using var connection = database.Open();
-        return Execute(connection, $"DELETE FROM sessions WHERE {LastSeen} < $cutoff;",
+    public int EndIdle() =>
+        database.Run($"DELETE FROM sessions WHERE {LastSeen} < $cutoff;",
             ("$cutoff", time.GetUtcNow().ToUnixTimeSeconds() - (long)IdleLifetime.TotalSeconds));
-    }
 
     /// Ends the session and revokes the sign-in token it was opened with.
-    public void End(Session session)
-    {
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        using var delete = connection.CreateCommand();
-        delete.Transaction = transaction;
-        delete.CommandText = """
+    public void End(Session session) =>
+        database.InTransaction((connection, transaction) => Database.Run(connection, transaction, """
             DELETE FROM tokens WHERE hash = (SELECT token_hash FROM sessions WHERE hash = $s);
             DELETE FROM sessions WHERE hash = $s;
-            """;
-        delete.Parameters.AddWithValue("$s", session.Hash);
-        delete.ExecuteNonQuery();
-        transaction.Commit();
-    }
+            """, ("$s", session.Hash)));
 
     /// True while the member has any live session.
-    public bool HasLiveSession(long userId)
-    {
-        using var connection = database.Open();
-        using var select = connection.CreateCommand();
-        select.CommandText = $"SELECT EXISTS (SELECT 1 FROM sessions WHERE user_id = $u AND {LastSeen} >= $cutoff);";
-        select.Parameters.AddWithValue("$u", userId);
-        select.Parameters.AddWithValue("$cutoff", time.GetUtcNow().ToUnixTimeSeconds() - (long)IdleLifetime.TotalSeconds);
-        return (long)select.ExecuteScalar()! != 0;
-    }
+    public bool HasLiveSession(long userId) =>
+        (long)database.Scalar($"SELECT EXISTS (SELECT 1 FROM sessions WHERE user_id = $u AND {LastSeen} >= $cutoff);",
+            ("$u", userId), ("$cutoff", time.GetUtcNow().ToUnixTimeSeconds() - (long)IdleLifetime.TotalSeconds))! != 0;
 
     /// Ends every session of the member and revokes every sign-in token he holds.
-    public void EndAll(long userId)
-    {
-        using var connection = database.Open();
-        using var delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM sessions WHERE user_id = $u; DELETE FROM tokens WHERE user_id = $u;";
-        delete.Parameters.AddWithValue("$u", userId);
-        delete.ExecuteNonQuery();
-    }
-
-    static int Execute(Microsoft.Data.Sqlite.SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value);
-        return command.ExecuteNonQuery();
-    }
+    public void EndAll(long userId) =>
+        database.Run("DELETE FROM sessions WHERE user_id = $u; DELETE FROM tokens WHERE user_id = $u;", ("$u", userId));
 }
