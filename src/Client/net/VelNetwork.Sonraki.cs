@@ -3,36 +3,6 @@ namespace VelSistem;
 // Handlers of events whose features come later: each does nothing until its feature fills it.
 public sealed partial class VelNetwork
 {
-    // Filled by the player card.
-    void OnOyuncuBilgi(JsonValue? d) { }
-
-    // Filled by the own profile.
-    void OnProfilKayit(JsonValue? d) { }
-
-    // Filled by the own profile.
-    void OnProfilim(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasEkle(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasListesi(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadaslikYanitla(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasAra(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesiHaftalik(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesiAylik(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesi(JsonValue? d) { }
-
     // Filled by opening a table and quick play.
     void OnMasaAcPanel(JsonValue? d) { }
 
@@ -171,9 +141,6 @@ public sealed partial class VelNetwork
     // Filled by server-driven panels and notices.
     void OnMesajlarKontrol(JsonValue? d) { }
 
-    // Filled by friends.
-    void OnArkadaslikIstekKontrol(JsonValue? d) { }
-
     // Filled by server-driven panels and notices.
     void OnPanelAc(JsonValue? d) { }
 
@@ -185,9 +152,6 @@ public sealed partial class VelNetwork
 
     // Filled by server-driven panels and notices.
     void OnPanelAltKapat(JsonValue? d) { }
-
-    // Filled by the own profile.
-    void OnProfilUygula(JsonValue? d) { }
 
     // Filled by server-driven panels and notices.
     void OnSabitMesaj(JsonValue? d) { }
@@ -231,6 +195,4 @@ public sealed partial class VelNetwork
     // Filled by invite links.
     void OnDavetiyeOlustur(JsonValue? d) { }
 
-    // Filled by friends.
-    void OnReferansListesi(JsonValue? d) { }
 }
