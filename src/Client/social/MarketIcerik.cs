@@ -32,4 +32,7 @@ public sealed class MarketIcerik : PanelBase
             satir.Find("Cevrimici")?.SetActive(oyuncu["online"]?.Text != "0");
         }
     }
+
+    /// Closes the panel.
+    public void Kapat() => VelNetwork._OyunMotoru?.PanelKapat(GameObject);
 }
