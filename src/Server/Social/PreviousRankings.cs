@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using OkeyServer.Data;
 using OkeyServer.Storage;
-using static OkeyServer.Social.SocialSql;
+using static OkeyServer.Storage.Database;
 
 namespace OkeyServer.Social;
 

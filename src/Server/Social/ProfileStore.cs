@@ -1,6 +1,6 @@
 using OkeyServer.Accounts;
 using OkeyServer.Storage;
-using static OkeyServer.Social.SocialSql;
+using static OkeyServer.Storage.Database;
 
 namespace OkeyServer.Social;
 

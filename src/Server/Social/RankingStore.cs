@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using OkeyServer.Data;
 using OkeyServer.Storage;
-using static OkeyServer.Social.SocialSql;
+using static OkeyServer.Storage.Database;
 
 namespace OkeyServer.Social;
 

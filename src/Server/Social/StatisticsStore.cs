@@ -1,5 +1,5 @@
 using OkeyServer.Storage;
-using static OkeyServer.Social.SocialSql;
+using static OkeyServer.Storage.Database;
 
 namespace OkeyServer.Social;
 
