@@ -99,18 +99,18 @@ public sealed class ProfilDuzenle : PanelBase
     /// current avatar.
     public void Kaydet()
     {
-        var data = JsonValue.NewObject();
-        data.Add("kullanici", KullaniciAdi.Value);
-        data.Add("cinsiyet", OyunMotoru.DropDownValue(Cinsiyet) ?? "");
-        data.Add("sehir", OyunMotoru.DropDownValue(Sehir) ?? "");
-        data.Add("gun", OyunMotoru.DropDownValue(Gun) ?? "");
-        data.Add("ay", OyunMotoru.DropDownValue(Ay) ?? "");
-        data.Add("yil", OyunMotoru.DropDownValue(Yil) ?? "");
-        data.Add("adisoyadi", Adi.Value);
-        data.Add("eposta", Eposta.Value);
-        data.Add("telefon", Telefon.Value);
-        data.Add("avatar", Avatar ?? "");
-        data.Add("_i", SosyalIstekKodlari.ProfilKayit);
+        var data = Istek.Komut(SosyalIstekKodlari.ProfilKayit)
+            .Alan("kullanici", KullaniciAdi.Value)
+            .Alan("cinsiyet", OyunMotoru.DropDownValue(Cinsiyet) ?? "")
+            .Alan("sehir", OyunMotoru.DropDownValue(Sehir) ?? "")
+            .Alan("gun", OyunMotoru.DropDownValue(Gun) ?? "")
+            .Alan("ay", OyunMotoru.DropDownValue(Ay) ?? "")
+            .Alan("yil", OyunMotoru.DropDownValue(Yil) ?? "")
+            .Alan("adisoyadi", Adi.Value)
+            .Alan("eposta", Eposta.Value)
+            .Alan("telefon", Telefon.Value)
+            .Alan("avatar", Avatar ?? "")
+            .Json();
         VelNetwork._VelWebRequest?.Emit(data);
     }
 
