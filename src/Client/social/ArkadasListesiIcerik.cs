@@ -47,7 +47,10 @@ public sealed class ArkadasListesiIcerik : PanelBase
         Doldur(ArkadasListesiContent, Data["al"], IcerikArkadasListesi, ArkadasSatiri);
         Doldur(IstekListesiContent, Data["il"], IcerikIstekListesi, IstekSatiri);
         Doldur(EngelListesiContent, Data["el"], IcerikEngelListesi, EngelSatiri);
-        if (Data["tab"] is { } tab) TabControl.TabGoster(tab.Text);
+        if (Data["tab"] is not { } tab) return;
+        // Also the tab the tab control starts on: the event that creates the panel comes before its first Start.
+        TabControl.TabAdi = tab.Text;
+        TabControl.TabGoster(tab.Text);
     }
 
     /// Redraws the search results from "li".
