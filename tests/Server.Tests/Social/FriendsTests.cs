@@ -39,6 +39,10 @@ public class FriendsTests
         Assert.Equal("1", card["e"]!["e"]!.GetValue<string>());
         Assert.Equal("0", card["e"]!["a"]!.GetValue<string>());
 
+        server.Execute($"INSERT INTO bans (user_id, reason, created_at) VALUES ({ali.Id}, 'Küfür', 0);");
+        var banned = (await ayse.SendAsync("oyuncu-bilgi", ("UyeID", ali.Id))).Payload("OyuncuBilgi")!["e"]!;
+        Assert.Equal("1|Küfür", banned["ban"]!.GetValue<string>() + "|" + banned["banmsg"]!.GetValue<string>());
+
         var lifted = await ayse.SendAsync("arkadaslar-engelikaldir", ("UyeID", ali.Id));
         Assert.Equal("Engeller", lifted.Payload("ArkadasListesi")!["tab"]!.GetValue<string>());
         Assert.Equal([ayse.Id], await ali.SearchAsync("Ayşe"));
