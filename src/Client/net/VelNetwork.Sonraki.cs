@@ -3,36 +3,6 @@ namespace VelSistem;
 // Handlers of events whose features come later: each does nothing until its feature fills it.
 public sealed partial class VelNetwork
 {
-    // Filled by the player card.
-    void OnOyuncuBilgi(JsonValue? d) { }
-
-    // Filled by the own profile.
-    void OnProfilKayit(JsonValue? d) { }
-
-    // Filled by the own profile.
-    void OnProfilim(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasEkle(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasListesi(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadaslikYanitla(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasAra(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesiHaftalik(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesiAylik(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesi(JsonValue? d) { }
-
     // Filled by opening a table and quick play.
     void OnMasaAcPanel(JsonValue? d) { }
 
@@ -81,7 +51,6 @@ public sealed partial class VelNetwork
     // Filled by meld arrangement.
     void OnPerDiz(JsonValue? d) { }
 
-
     // Filled by table invitations.
     void OnDavetListesi(JsonValue? d) { }
 
@@ -106,18 +75,11 @@ public sealed partial class VelNetwork
     // Filled by gifts.
     void OnHediyeGonder(JsonValue? d) { }
 
-
     // Filled by table chat.
     void OnMesajGonder(JsonValue? d) { }
 
     // Filled by pairs, emojis and the gift flight.
     void OnChatEmojiGonder(JsonValue? d) { }
-
-
-
-
-
-
 
     // Filled by voice chat and speaking rights.
     void OnKonusmaIstek(JsonValue? d) { }
@@ -127,7 +89,6 @@ public sealed partial class VelNetwork
 
     // Filled by voice chat and speaking rights.
     void OnMisafirKonusma(JsonValue? d) { }
-
 
     // Filled by the table list.
     void OnMasaListesi(JsonValue? d) { }
@@ -147,22 +108,6 @@ public sealed partial class VelNetwork
     // Filled by the table list.
     void OnOdaMasaSilindi(JsonValue? d) { }
 
-
-
-    // Filled by friends.
-    void OnArkadaslikIstekKontrol(JsonValue? d) { }
-
-
-
-
-
-    // Filled by the own profile.
-    void OnProfilUygula(JsonValue? d) { }
-
-
-
-
-
     // Filled by voice chat and speaking rights.
     void OnMisafirGirisBildirim(JsonValue? d) { }
 
@@ -175,8 +120,6 @@ public sealed partial class VelNetwork
     // Filled by pairs, emojis and the gift flight.
     void OnCifteGit(JsonValue? d) { }
 
-
-
     // Filled by voice chat and speaking rights.
     void OnSesKanalGir(JsonValue? d) { }
 
@@ -186,7 +129,4 @@ public sealed partial class VelNetwork
     // Filled by draws and discards.
     void OnIstakayiGuncelle(JsonValue? d) { }
 
-
-    // Filled by friends.
-    void OnReferansListesi(JsonValue? d) { }
 }

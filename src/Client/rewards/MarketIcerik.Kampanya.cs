@@ -3,9 +3,9 @@ using Engine.Widgets;
 
 namespace VelSistem;
 
-/// The "Market" panel's promotion tabs: one tab and one page per promotion of the data set, each page with
-/// its picture, a code field and a send button.
-public sealed class MarketIcerik : PanelBase
+// The "Market" panel's promotion tabs: one tab and one page per promotion of the data set, each page with
+// its picture, a code field and a send button.
+public sealed partial class MarketIcerik
 {
     /// Template of a tab; its second child's first child shows the tab's picture.
     public GameObject Tab = null!;
@@ -21,13 +21,6 @@ public sealed class MarketIcerik : PanelBase
 
     /// The tabs and pages.
     public TabControl Sekmeler = null!;
-
-    /// Start, once: the opening slide and the tabs for the signed-in user, when no opener filled them yet.
-    protected override void Start()
-    {
-        base.Start();
-        Calistir(VelNetwork.Kullanici.DataGet("id").Text);
-    }
 
     /// Fills the tabs for the user <paramref name="id"/>; the templates are destroyed after, so a second call adds nothing.
     public void Calistir(string id)
