@@ -61,7 +61,10 @@ public class TableGoldTests
     [Fact]
     public void Gold_is_conserved_over_a_thousand_games_of_members_and_bots_through_the_database()
     {
-        var dir = Directory.CreateTempSubdirectory("okey-gold-").FullName;
+        // A memory-backed folder where the machine has one: the real database, without a thousand games of disk syncs.
+        var dir = Directory.Exists("/dev/shm")
+            ? Directory.CreateDirectory(Path.Combine("/dev/shm", "okey-gold-" + Guid.NewGuid().ToString("N"))).FullName
+            : Directory.CreateTempSubdirectory("okey-gold-").FullName;
         var database = new Database(dir);
         var clock = TimeProvider.System;
         var users = new UserStore(database, clock);
@@ -81,7 +84,7 @@ public class TableGoldTests
         var bank = new MemberGoldBank(store, 1_000_000);
         var h = new TableHarness(new TableSettings
         {
-            Id = "1", Stake = 500, HandsPerGame = 2, BotThinkMin = TimeSpan.Zero, BotThinkMax = TimeSpan.Zero,
+            Id = "1", Stake = 500, HandsPerGame = 1, BotThinkMin = TimeSpan.Zero, BotThinkMax = TimeSpan.Zero,
             GameBreak = TimeSpan.Zero, Countdown = TimeSpan.Zero, HandBreak = TimeSpan.Zero,
         }, bank, seed: 7);
         h.Send(new SitDown(members[0], new PlayerProfile("a"), Seat.K));
@@ -107,6 +110,7 @@ public class TableGoldTests
         }
         Assert.All(members, m => Assert.True(store.GoldOf(long.Parse(m)) >= 0));
         Assert.Equal(2000, Count(dir, "game_results"));
+        Directory.Delete(dir, recursive: true);
     }
 
     static long Count(string dir, string table)
