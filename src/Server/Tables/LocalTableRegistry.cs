@@ -98,8 +98,7 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
     // On the table's turn: who is at the table now, and whether anyone is.
     void AfterCommand(LiveTable table, GameTable state)
     {
-        var view = state.ViewFor(null);
-        table.Update(state.State, view.Seats.Count(s => s is null));
+        table.Update(state.State, state.FreeSeats);
         var people = state.People;
         foreach (var userId in people)
             if (long.TryParse(userId, NumberStyles.None, CultureInfo.InvariantCulture, out var member))

@@ -19,6 +19,8 @@ public class TableMoveTests
         var table = await server.DealAsync(ali, bob);
         using var can = await server.GuestAsync();
         await can.SendAsync("masayagir-masayagir", ("MasaID", table.Id));
+        var late = await can.SendAsync("masayaotur-masayaotur", ("MasaID", table.Id), ("MasaYon", "d"));
+        Assert.Equal("Masada oyun sürüyor; oyun bitince oturabilirsiniz.", (string?)late.Payload("Mesaj")!["Mesaj"]);
         var view = await server.UntilTurnAsync(table, ali);
         if (view.HasDrawn)
         {
