@@ -99,14 +99,10 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
     void AfterCommand(LiveTable table, GameTable state)
     {
         table.Update(state.State, state.FreeSeats);
-        var people = state.People;
-        foreach (var userId in people)
-            if (long.TryParse(userId, NumberStyles.None, CultureInfo.InvariantCulture, out var member))
-                memberTable[member] = table.Id;
-        foreach (var (member, id) in memberTable)
-            if (id == table.Id && !people.Contains(member.ToString(CultureInfo.InvariantCulture)))
-                memberTable.TryRemove(new KeyValuePair<long, string>(member, id));
-        if (people.Count == 0 && tables.TryRemove(table.Id, out _))
+        var (came, went) = table.People(state.People);
+        foreach (var member in came) memberTable[member] = table.Id;
+        foreach (var member in went) memberTable.TryRemove(new KeyValuePair<long, string>(member, table.Id));
+        if (state.People.Count == 0 && tables.TryRemove(table.Id, out _))
             table.Actor.Complete();
     }
 
