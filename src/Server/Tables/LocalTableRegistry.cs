@@ -103,7 +103,11 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
         foreach (var member in came) memberTable[member] = table.Id;
         foreach (var member in went) memberTable.TryRemove(new KeyValuePair<long, string>(member, table.Id));
         if (state.People.Count == 0 && tables.TryRemove(table.Id, out _))
+        {
             table.Actor.Complete();
+            // An extra pot nobody won goes back to the members who paid into it; the bots' share goes with them.
+            gold.RefundTable(table.Id);
+        }
     }
 
     static IReadOnlyList<Room> ReadRooms(JsonNode rooms) =>

@@ -35,6 +35,22 @@ public class TableGoldTests
         }
     }
 
+    [Fact]
+    public async Task A_member_who_leaves_a_practice_game_loses_his_stake_and_gets_back_the_extra_pot_nobody_won()
+    {
+        await using var server = await TableServer.StartAsync();
+        using var ali = await server.GuestAsync();
+        var start = server.GoldOf(ali.Id);
+        var table = await server.DealAsync(ali);
+
+        Assert.Equal(["MasadanCik"], (await ali.SendAsync("masadancik-masadancik")).Events);
+
+        Assert.Null(server.Registry.Find(table.Id));   // nobody is left: the table closed
+        Assert.Equal(start - 1000, server.GoldOf(ali.Id));
+        Assert.Equal(0, server.Scalar("SELECT COUNT(*) FROM table_escrow;"));
+        Assert.Equal(0, server.Scalar("SELECT COUNT(*) FROM game_results;"));   // he was not seated at its end
+    }
+
     /// Plays the members' turns as a bot would, through the same commands a client sends.
     static void PlayFor(TableHarness h, Seat seat, HandState hand, string user)
     {
