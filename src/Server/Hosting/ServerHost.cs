@@ -15,6 +15,7 @@ using OkeyServer.Protocol;
 using OkeyServer.Social;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
+using OkeyServer.Tables;
 
 namespace OkeyServer.Hosting;
 
@@ -36,6 +37,8 @@ public static class ServerHost
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
         builder.Services.AddSocketIo();
+        builder.Services.AddTables();
+        if (options.TableTimings is { } timings) builder.Services.AddSingleton(timings);
         builder.Services.AddAddressRateLimits(options.Limits);
         builder.Services.AddSocial();
         // Last, so that every provider registered above writes through the mask.
@@ -44,6 +47,8 @@ public static class ServerHost
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
         app.Services.GetRequiredService<DataSetCatalog>();
+        // The registry gives back the stakes of games a restart cut off before anyone can sit again.
+        app.Services.GetRequiredService<ITableRegistry>();
         app.UseAddressRateLimits(options.Limits);
         app.UseStorageFaults();
         app.MapSocketIo();

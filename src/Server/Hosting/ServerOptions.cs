@@ -14,6 +14,8 @@ public sealed record ServerOptions(string Urls, string DataDir, Version? Minimum
     /// The server's clock; none: the system clock.
     public TimeProvider? Time { get; init; }
 
+    /// The clocks of the tables (turn, countdown, pauses, bots); none: the usual ones.
+    public Tables.TableTimings? TableTimings { get; init; }
     /// The request rates clients may use.
     public ServerLimits Limits { get; init; } = new();
 

@@ -86,6 +86,51 @@ static class Schema
             message TEXT NOT NULL,
             at INTEGER NOT NULL
         );
+        CREATE TABLE IF NOT EXISTS table_escrow (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            table_id TEXT NOT NULL,
+            member_id INTEGER NOT NULL REFERENCES users(id),
+            pot TEXT NOT NULL,
+            amount INTEGER NOT NULL,
+            at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS table_escrow_pot ON table_escrow(table_id, pot);
+        CREATE TABLE IF NOT EXISTS hands (
+            game_id TEXT NOT NULL,
+            hand_no INTEGER NOT NULL,
+            table_id TEXT NOT NULL,
+            first_seat TEXT NOT NULL,
+            indicator INTEGER NOT NULL,
+            end_kind TEXT NOT NULL,
+            finisher_seat TEXT,
+            finish_kind TEXT,
+            finishing_tile INTEGER,
+            layout TEXT,
+            ended_at INTEGER NOT NULL,
+            PRIMARY KEY (game_id, hand_no)
+        );
+        CREATE TABLE IF NOT EXISTS hand_seats (
+            game_id TEXT NOT NULL,
+            hand_no INTEGER NOT NULL,
+            seat TEXT NOT NULL,
+            player TEXT NOT NULL,
+            dealt TEXT NOT NULL,
+            points INTEGER NOT NULL,
+            penalty INTEGER NOT NULL,
+            PRIMARY KEY (game_id, hand_no, seat)
+        );
+        CREATE TABLE IF NOT EXISTS hand_moves (
+            game_id TEXT NOT NULL,
+            hand_no INTEGER NOT NULL,
+            seq INTEGER NOT NULL,
+            turn_no INTEGER NOT NULL,
+            seat TEXT NOT NULL,
+            player TEXT NOT NULL,
+            kind TEXT NOT NULL,
+            tile INTEGER,
+            by_server INTEGER NOT NULL,
+            PRIMARY KEY (game_id, hand_no, seq)
+        );
         CREATE TABLE IF NOT EXISTS inbox (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             user_id INTEGER NOT NULL REFERENCES users(id),

@@ -1,3 +1,5 @@
+using Tests.Shared;
+
 namespace Desktop.Tests.Window;
 
 [Collection(WindowCollection.Name)]
