@@ -30,7 +30,11 @@ public sealed class DailyRewardTests
         await server.SendAsync(RewardWire.DailyReward, session);
         var before = server.Gold(id);
 
-        server.Clock.Now = DateTimeOffset.Parse(next);
+        // A session unused for a day ends: a request in between keeps it, and asks nothing of the daily reward.
+        var later = DateTimeOffset.Parse(next);
+        server.Clock.Now += (later - server.Clock.Now) / 2;
+        await server.SendAsync(RewardWire.BonusState, session);
+        server.Clock.Now = later;
         var reply = await server.SendAsync(RewardWire.DailyReward, session);
 
         Assert.Equal(day, reply.Payload("GunlukOdulAlindi")!["og"]!.GetValue<int>());
