@@ -3,6 +3,7 @@ using OkeyServer.Game.Table;
 using OkeyServer.Game.Table.Commands;
 using OkeyServer.Game.Table.Events;
 using OkeyServer.Game.Table.Results;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Server.Tests.Game;
 
@@ -17,7 +18,7 @@ sealed class TableHarness : ITableListener
         Table = new GameTable(settings, Time, new SeededRandomSource(seed), Bank, this, posted.Enqueue);
     }
 
-    public ManualTimeProvider Time { get; } = new();
+    public FakeTimeProvider Time { get; } = TestTime.At();
     public InMemoryGoldBank Bank { get; }
     public GameTable Table { get; }
     public List<TableEvent> Events { get; } = [];
@@ -45,13 +46,22 @@ sealed class TableHarness : ITableListener
         Drain();
     }
 
-    /// Fires the next timer and handles what it posted; false when nothing is waiting.
+    /// Moves time on a tenth of a second at a time until a timer posts a command, and handles it; false when
+    /// ten minutes of table time pass with nothing posted.
     public bool Step()
     {
-        if (!Time.FireNext()) return false;
-        Drain();
-        return true;
+        for (var waited = TimeSpan.Zero; waited < StepLimit; waited += StepTick)
+        {
+            Time.Advance(StepTick);
+            if (posted.Count == 0) continue;
+            Drain();
+            return true;
+        }
+        return false;
     }
+
+    static readonly TimeSpan StepTick = TimeSpan.FromMilliseconds(100);
+    static readonly TimeSpan StepLimit = TimeSpan.FromMinutes(10);
 
     void Drain()
     {
