@@ -1,11 +1,12 @@
 using Engine.Logging;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class VelWebRequestSocketTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
@@ -13,7 +14,7 @@ public sealed class VelWebRequestSocketTests : IDisposable
 
     OturumKurulumu Baslat()
     {
-        var oturum = new OturumKurulumu(klasor.Yol);
+        var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         return oturum;
     }
