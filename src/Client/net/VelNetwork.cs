@@ -12,7 +12,7 @@ namespace VelSistem;
 public sealed partial class VelNetwork : Component
 {
     /// Path of the table screen; the handlers that touch a table do nothing while it is absent.
-    public const string MasaYolu = "/Panel/Masa";
+    public const string MasaYolu = OyunMotoru.PanelYolu + "/" + PanelAdlari.Masa;
 
     /// The application's version text, sent on the server's version question; a setting of the scene.
     public string Versiyon = UygulamaSurumu();
@@ -115,7 +115,7 @@ public sealed partial class VelNetwork : Component
         }
         if (Tercihler.GetString(TercihAnahtarlari.MikrofonIzni, "false") != "true")
         {
-            PanelAc("MikrofonIzni");
+            PanelAc(PanelAdlari.MikrofonIzni);
             Tercihler.SetString(TercihAnahtarlari.MikrofonIzni, "true");
             Tercihler.Save();
         }

@@ -14,7 +14,7 @@ public sealed partial class OyunMotoru
     public const string SablonKlasoru = "Icerikler/";
 
     /// Children of the panel root that the general clear-up keeps: the table screen and the top menu bar.
-    public static readonly IReadOnlyList<string> SabitPaneller = ["Masa", "MenuUst"];
+    public static readonly IReadOnlyList<string> SabitPaneller = [PanelAdlari.Masa, PanelAdlari.MenuUst];
 
     /// Finds or creates the panel <paramref name="PanelAdi"/> under the panel root and brings it to the
     /// front unless <paramref name="OneGetirme"/>; null when its template cannot be built.
@@ -29,7 +29,7 @@ public sealed partial class OyunMotoru
     public static GameObject? PanelGoster(string ParentName, string PanelAdi, bool OneGetirme)
     {
         if (Sahne is not { } sahne) return Yok("no scene to show " + PanelAdi + " in");
-        var yol = PanelYolu + "/" + ParentName;
+        var yol = PanelAdlari.Yol(ParentName);
         if (sahne.Find(yol) is not { } ebeveyn) return Yok($"no parent {yol} for the panel {PanelAdi}");
         return BulVeyaOlustur(ebeveyn, yol + "/" + PanelAdi, PanelAdi, OneGetirme);
     }
@@ -123,7 +123,7 @@ public sealed partial class OyunMotoru
     /// that the old copy is gone at the end of its frame, then builds a fresh one from the current data.
     public static IEnumerator<Wait> PanelReload(string PanelName)
     {
-        Sahne?.Find(PanelYolu + "/" + PanelName)?.Destroy();
+        Sahne?.Find(PanelAdlari.Yol(PanelName))?.Destroy();
         yield return Wait.Seconds(0.2);
         PanelBul(PanelName, false);
     }

@@ -82,14 +82,14 @@ public sealed class VelWebRequestSocketTests : IDisposable
     }
 
     [Fact]
-    public void A_dropped_connection_only_writes_its_line()
+    public void A_dropped_connection_only_writes_its_line_with_the_reason()
     {
         using var oturum = Baslat();
         var once = oturum.Istekler.Count;
 
         oturum.Soket.Koptu("transport close");
 
-        Assert.Equal((LogLevel.Info, "OnClose"), oturum.Host.Log.Lines[^1]);
+        Assert.Equal((LogLevel.Info, "OnClose: transport close"), oturum.Host.Log.Lines[^1]);
         Assert.Equal(once, oturum.Istekler.Count);
         Assert.Equal(0, oturum.Soket.Kapatma);
     }

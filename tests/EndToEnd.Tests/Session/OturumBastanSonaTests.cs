@@ -94,7 +94,7 @@ public sealed class OturumBastanSonaTests
 
         ag.DropAll();   // every connection cut at once; the server keeps running
 
-        await istemci.BekleAsync(() => istemci.Log.Lines.Any(l => l.Text == "OnClose"), "the drop seen");
+        await istemci.BekleAsync(() => istemci.Log.Lines.Any(l => l.Text.StartsWith("OnClose: ", StringComparison.Ordinal)), "the drop seen");
         await istemci.BekleAsync(() => sunucu.Hub.ConnectionsOf(Uid).Any(c => c.SocketId != ilk), "the connection back by itself");
         await istemci.BekleAsync(() => istemci.Giden.Any(g => g.Contains("giriskontrol-UyeGirisKontrol")), "the session check sent");
         Assert.True(VelNetwork.GirisDurum);   // the check's answer is an empty batch for a live session

@@ -15,7 +15,7 @@ public sealed class GirisIcerik : Component
     /// button only where the platform has an Apple sign-in (phones without one hide it).
     protected override void Start()
     {
-        if (!TercihDeposu.Al(Host).HasKey(OyunMotoru.GizlilikAnahtari)) OyunMotoru.PanelBul("Privacy", false);
+        if (!TercihDeposu.Al(Host).HasKey(OyunMotoru.GizlilikAnahtari)) OyunMotoru.PanelBul(PanelAdlari.Privacy, false);
         var saglayicilar = Host.Services.TryGet<GirisSaglayicilari>(out var kayitli) ? kayitli : null;
         AppleLogin.SetActive(saglayicilar?.Bul(SaglayiciAdlari.Apple) is not null);
         GoogleLogin.SetActive(true);
