@@ -16,7 +16,8 @@ public static class RequestEndpoint
         app.MapGet("/", async (HttpContext http, RequestRouter router) =>
         {
             var request = http.Request;
-            var outcome = await router.DispatchAsync(QueryText(request), $"{request.Scheme}://{request.Host}{request.PathBase}");
+            var outcome = await router.DispatchAsync(QueryText(request), $"{request.Scheme}://{request.Host}{request.PathBase}",
+                http.Connection.RemoteIpAddress?.ToString() ?? "");
             return Results.Text(outcome.Batch.ToString(), "application/json; charset=utf-8", statusCode: outcome.Status);
         });
         return app;

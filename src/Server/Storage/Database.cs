@@ -20,26 +20,45 @@ public sealed class Database
     /// File name of the database inside the data folder.
     public const string FileName = "okey.db";
 
+    /// Longest wait, in seconds, for a database file that another connection holds locked.
+    public const int BusySeconds = 3;
+
     readonly string connectionString;
 
     /// Opens (or creates) the database in <paramref name="dataDir"/> and brings its schema up.
+    /// <exception cref="DataFolderException">The folder cannot be made or written, or the file is not a usable database.</exception>
     public Database(string dataDir)
     {
-        Directory.CreateDirectory(dataDir);
+        var path = Path.Combine(dataDir, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderException($"data folder {dataDir}: {e.Message}", e);
+        }
         connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(dataDir, FileName),
+            DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
-            // Waits on a locked file instead of failing at once: requests write from many threads.
-            DefaultTimeout = 30,
+            // Waits on a file locked by another process, but only so long: the request then answers 503.
+            DefaultTimeout = BusySeconds,
         }.ToString();
-        using var connection = Open();
-        // WAL lets readers go on while one request writes.
-        Run(connection, null, "PRAGMA journal_mode=WAL;");
-        Run(connection, null, Schema.Create);
-        Schema.Upgrade(connection);
-        Run(connection, null, Social.SocialSchema.Create);
+        try
+        {
+            using var connection = Open();
+            // WAL lets readers go on while one request writes.
+            Run(connection, null, "PRAGMA journal_mode=WAL;");
+            Run(connection, null, Schema.Create);
+            Schema.Upgrade(connection);
+            Run(connection, null, Social.SocialSchema.Create);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"database {path}: {e.Message}", e);
+        }
     }
 
     /// A new open connection; the caller disposes it (the pool keeps the file open).

@@ -17,9 +17,13 @@ public sealed class PushStore(Database database, TimeProvider time)
             ON CONFLICT(device_key) DO UPDATE SET user_id = excluded.user_id, token = excluded.token, updated_at = excluded.updated_at;
             """, ("$s", session.Hash), ("$u", session.UserId), ("$token", token), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
 
-    /// Appends a push message the device reports having received, as its compact JSON.
+    /// Appends a push message the device reports having received, as its compact JSON, dropping the member's oldest
+    /// past <see cref="StoreQuotas.PushMessagesPerMember"/>.
     public void RecordMessage(Session session, string message) =>
         database.Run($"""
             INSERT INTO push_messages (device_key, user_id, message, at) VALUES ({DeviceKey}, $u, $m, $now);
-            """, ("$s", session.Hash), ("$u", session.UserId), ("$m", message), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
+            DELETE FROM push_messages WHERE user_id = $u AND id <= (
+                SELECT id FROM push_messages WHERE user_id = $u ORDER BY id DESC LIMIT 1 OFFSET $keep);
+            """, ("$s", session.Hash), ("$u", session.UserId), ("$m", message), ("$now", time.GetUtcNow().ToUnixTimeSeconds()),
+            ("$keep", StoreQuotas.PushMessagesPerMember));
 }

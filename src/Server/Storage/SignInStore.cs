@@ -6,6 +6,10 @@ namespace OkeyServer.Storage;
 /// Sign-in against stored credentials: guest devices, provider accounts and sign-in tokens, each opening a new session.
 public sealed class SignInStore(Database database, UserStore users, TimeProvider time)
 {
+    /// True when the device has signed in as a guest before, so that its next guest sign-in makes no account.
+    public bool IsKnownDevice(string deviceId) =>
+        (long)database.Scalar("SELECT EXISTS (SELECT 1 FROM devices WHERE hash = $d);", ("$d", Secrets.Hash(deviceId)))! != 0;
+
     /// Signs the device's guest in, creating the guest on the device's first use.
     public SignedIn SignInGuest(string deviceId, string macHash)
     {
@@ -104,7 +108,7 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
     {
         var session = Secrets.NewId();
         Database.Run(connection, transaction, """
-            INSERT INTO sessions (hash, user_id, token_hash, mac_hash, created_at) VALUES ($s, $u, $t, $m, $now);
+            INSERT INTO sessions (hash, user_id, token_hash, mac_hash, created_at, last_seen_at) VALUES ($s, $u, $t, $m, $now, $now);
             """, ("$s", Secrets.Hash(session)), ("$u", userId), ("$t", tokenHash), ("$m", macHash), ("$now", now));
         return session;
     }

@@ -4,7 +4,7 @@ using OkeyServer.Storage;
 namespace OkeyServer.Protocol.Handlers;
 
 /// "giris-misafir": the device's guest, created on the device's first sign-in.
-public sealed class GuestSignInHandler(SignInStore store, SignInReplies replies) : IRequestHandler
+public sealed class GuestSignInHandler(SignInStore store, SignInReplies replies, RequestRates rates) : IRequestHandler
 {
     /// <inheritdoc />
     public IEnumerable<string> Codes => [RequestCodes.GuestSignIn];
@@ -18,6 +18,9 @@ public sealed class GuestSignInHandler(SignInStore store, SignInReplies replies)
             reply.Add(EventNames.GirisYapilamadi);
             return Task.CompletedTask;
         }
+        // A new device makes an account: one address may make only so many.
+        if (!store.IsKnownDevice(device) && !rates.TryNewGuest(request.RemoteAddress))
+            throw new RequestLimitedException($"new guests of {request.RemoteAddress}");
         replies.Add(reply, store.SignInGuest(device, request.Envelope.Text(RequestFields.MacHash) ?? ""), asGuest: true);
         return Task.CompletedTask;
     }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using OkeyServer.Protocol.Wire;
 using OkeyServer.Storage;
 
@@ -20,9 +19,9 @@ public sealed class PushHandler(PushStore store) : IRequestHandler
             if (request.Envelope.Text(AccountFields.PushToken) is { Length: > 0 } token)
                 store.SaveToken(session, token);
         }
-        else if (request.Envelope.Fields[AccountFields.PushMessage] is JsonObject message)
+        else if (request.Envelope.ObjectJson(AccountFields.PushMessage) is { } message)
         {
-            store.RecordMessage(session, WireJson.Print(message));
+            store.RecordMessage(session, message);
         }
         return Task.CompletedTask;
     }
