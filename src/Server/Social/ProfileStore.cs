@@ -39,7 +39,7 @@ public sealed class ProfileStore(Database database, UserStore users, TimeProvide
     }
 
     /// Deletes the member's account: every personal record (name, details, provider links, devices, tokens,
-    /// sessions, push data, relations, the reports he sent) goes; his recorded games, ranking totals and the
+    /// sessions, push data, inbox, ban, invite links, relations, the reports he sent) goes; his recorded games, ranking totals and the
     /// complaints about him stay under a new negative id that names no one, so that totals stay as they were.
     public void Delete(long member, string reason)
     {
@@ -66,6 +66,9 @@ public sealed class ProfileStore(Database database, UserStore users, TimeProvide
             DELETE FROM tokens WHERE user_id = $m;
             DELETE FROM devices WHERE user_id = $m;
             DELETE FROM provider_accounts WHERE user_id = $m;
+            DELETE FROM inbox WHERE user_id = $m;
+            DELETE FROM bans WHERE user_id = $m;
+            DELETE FROM invite_links WHERE user_id = $m;
             DELETE FROM users WHERE id = $m;
             """, ("$a", anonymous), ("$m", member));
         var kept = reason.Trim();

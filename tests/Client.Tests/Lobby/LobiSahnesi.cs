@@ -88,5 +88,17 @@ sealed class LobiSahnesi : IDisposable
     }
 
 
+    /// One server event <paramref name="ad"/> with the JSON payload <paramref name="d"/>, handled as the dispatch
+    /// step handles it, then the frames of the panels' opening slides.
+    public void Olay(string ad, string d)
+    {
+        Sahne.VelWebRequest.Receive($$"""{"s":[{"i":"{{ad}}","d":{{d}}}]}""");
+        for (var kare = 0; kare < 1000 && Sahne.VelWebRequest.Kuyruk.Count > 0; kare++) Host.Frame();
+        Host.Advance(0.5);
+    }
+
+    /// The requests sent since <paramref name="once"/> requests had been sent, as compact JSON.
+    public List<string> Gidenler(int once) => Istekler.Skip(once).Select(i => i.Print()).ToList();
+
     public void Dispose() => Host.Dispose();
 }

@@ -54,7 +54,6 @@ public sealed class VelNetworkOlayTablosuTests : IDisposable
     [Theory]
     [InlineData("TasAt", """{"tasid":"14","yon":"k"}""")]
     [InlineData("MasayaGir", """{"masa":{"id":"3"}}""")]
-    [InlineData("ProfilUygula", """{"id":"99","kullanici":"Baskasi"}""")]
     [InlineData("BonusAl", """{"ub":{"id":"99"}}""")]
     [InlineData("Dialog", "\"Merhaba\"")]
     [InlineData("MasaListesi", "[]")]

@@ -77,6 +77,11 @@ public class ProfileTests
                 INSERT INTO game_results VALUES ('{g}', {gone.Id}, {server.Clock.UnixNow}, 1, 700, 3, 1, 0, 0);
                 INSERT INTO game_results VALUES ('{g}', {friend.Id}, {server.Clock.UnixNow}, 0, -700, 3, 0, 0, 0);
                 """);
+        server.Execute($"""
+            INSERT INTO inbox (user_id, subject, body, created_at) VALUES ({gone.Id}, 'Merhaba', 'Hoş geldin', 0);
+            INSERT INTO invite_links (code, user_id, target, created_at) VALUES ('abc', {gone.Id}, 'okey://masa/1', 0);
+            INSERT INTO bans (user_id, reason, created_at) VALUES ({gone.Id}, 'kural', 0);
+            """);
         var totals = server.Scalar("SELECT COUNT(*) || '|' || SUM(gold_delta) || '|' || COUNT(DISTINCT game_id) FROM game_results;");
 
         Assert.True(PersonalRows(server, long.Parse(gone.Id)) > 10);
@@ -107,6 +112,9 @@ public class ProfileTests
              + (SELECT COUNT(*) FROM push_tokens WHERE user_id = $id)
              + (SELECT COUNT(*) FROM push_messages WHERE user_id = $id)
              + (SELECT COUNT(*) FROM client_events WHERE user_id = $id)
+             + (SELECT COUNT(*) FROM inbox WHERE user_id = $id)
+             + (SELECT COUNT(*) FROM bans WHERE user_id = $id)
+             + (SELECT COUNT(*) FROM invite_links WHERE user_id = $id)
              + (SELECT COUNT(*) FROM friendships WHERE member_id = $id OR friend_id = $id)
              + (SELECT COUNT(*) FROM friend_requests WHERE from_id = $id OR to_id = $id)
              + (SELECT COUNT(*) FROM blocks WHERE blocker_id = $id OR blocked_id = $id)
