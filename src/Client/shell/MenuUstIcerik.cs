@@ -10,7 +10,7 @@ namespace VelSistem;
 public sealed partial class MenuUstIcerik : Component
 {
     /// The panel's name under the panel root.
-    public const string PanelAdi = PanelAdlari.MenuUst;
+    public const string PanelAdi = "MenuUst";
 
     /// The player's name.
     public Text UyeAdiSoyadi = null!;
