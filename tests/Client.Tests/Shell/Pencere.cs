@@ -12,15 +12,18 @@ static class Pencere
     public static WindowHost Ac(string baslik, string klasor) =>
         WindowHost.Open(new WindowOptions { Title = baslik, VSync = false }, klasor, clock: new ManualClock());
 
-    /// Runs frames of 1/60 s of the window's manual clock covering <paramref name="saniye"/>, then one more.
+    /// Runs frames covering <paramref name="saniye"/>, then one more: a manual clock moves 1/60 s a frame,
+    /// the system clock is waited on.
     public static void Bekle(WindowHost host, double saniye)
     {
-        var saat = (ManualClock)host.Clock;
-        for (var kare = 0; kare < Math.Ceiling(saniye / HeadlessHost.FrameSeconds - 1e-6); kare++)
-        {
-            saat.Advance(HeadlessHost.FrameSeconds);
-            host.Step();
-        }
+        if (host.Clock is ManualClock saat)
+            for (var kare = 0; kare < Math.Ceiling(saniye / HeadlessHost.FrameSeconds - 1e-6); kare++)
+            {
+                saat.Advance(HeadlessHost.FrameSeconds);
+                host.Step();
+            }
+        else
+            for (var son = host.Clock.Seconds + saniye; host.Clock.Seconds < son;) host.Step();
         host.Step();
     }
 
