@@ -3,6 +3,7 @@ using Client.Tests.Shell;
 using Engine.Scene;
 using Engine.Templates;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Rewards;
 
@@ -12,12 +13,12 @@ sealed class OdulSahnesi : IDisposable
 {
     public const string Oyuncu = """{ "id": "7", "kullanici": "Ayşe", "pa": "10000", "puan": "1000", "seviye": "1", "avatar": "a0", "bonussay": "0" }""";
 
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public OdulSahnesi(string dil = "TR", Action<OturumKurulumu>? once = null)
     {
-        OturumKurulumu.BildirimlerGoruldu(klasor.Yol);
-        Oturum = new OturumKurulumu(klasor.Yol);
+        OturumKurulumu.BildirimlerGoruldu(klasor.Path);
+        Oturum = new OturumKurulumu(klasor.Path);
         Oturum.Tercihler.SetString(TercihAnahtarlari.DefaultLang, dil);
         once?.Invoke(Oturum);
         Oturum.Ilerle();

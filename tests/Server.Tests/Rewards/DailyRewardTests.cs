@@ -1,4 +1,5 @@
 using OkeyServer.Rewards;
+using Tests.Shared;
 
 namespace Server.Tests.Rewards;
 
@@ -24,8 +25,7 @@ public sealed class DailyRewardTests
     [InlineData("2025-06-16T21:00:00Z", 1, 500)]
     public async Task The_streak_follows_the_Istanbul_calendar(string next, int day, long gold)
     {
-        await using var server = await RewardServer.StartAsync();
-        server.Clock.Now = DateTimeOffset.Parse("2025-06-14T21:30:00Z");
+        await using var server = await RewardServer.StartAsync(clock: TestTime.At(DateTimeOffset.Parse("2025-06-14T21:30:00Z")));
         var (id, session) = await server.GuestAsync();
         await server.SendAsync(RewardWire.DailyReward, session);
         var before = server.Gold(id);

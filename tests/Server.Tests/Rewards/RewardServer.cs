@@ -4,8 +4,9 @@ using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using OkeyServer.Hosting;
 using OkeyServer.Rewards;
-using Server.Tests.Accounts;
+using Microsoft.Extensions.Time.Testing;
 using Server.Tests.Protocol;
+using Tests.Shared;
 
 namespace Server.Tests.Rewards;
 
@@ -14,7 +15,7 @@ sealed class RewardServer : IAsyncDisposable
 {
     readonly HttpClient http;
 
-    RewardServer(WebApplication app, Uri address, string dataDir, SettableClock clock)
+    RewardServer(WebApplication app, Uri address, string dataDir, FakeTimeProvider clock)
     {
         App = app;
         DataDir = dataDir;
@@ -24,16 +25,16 @@ sealed class RewardServer : IAsyncDisposable
 
     public WebApplication App { get; }
     public string DataDir { get; }
-    public SettableClock Clock { get; }
+    public FakeTimeProvider Clock { get; }
 
     public SeatedTimeClock Seated => App.Services.GetRequiredService<SeatedTimeClock>();
     public PromoCodes Codes => App.Services.GetRequiredService<PromoCodes>();
     public TaskProgress Tasks => App.Services.GetRequiredService<TaskProgress>();
 
-    public static async Task<RewardServer> StartAsync(string? dataDir = null, SettableClock? clock = null)
+    public static async Task<RewardServer> StartAsync(string? dataDir = null, FakeTimeProvider? clock = null)
     {
         var dir = dataDir ?? Directory.CreateTempSubdirectory("okey-rewards-").FullName;
-        clock ??= new SettableClock();
+        clock ??= TestTime.At(new DateTimeOffset(2025, 6, 15, 12, 0, 0, TimeSpan.Zero));
         var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir) { Time = clock });
         return new RewardServer(app, address, dir, clock);
     }
