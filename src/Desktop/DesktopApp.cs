@@ -8,6 +8,7 @@ using Desktop.Settings;
 using Engine.Audio;
 using Engine.Hosting.Window;
 using Engine.Logging;
+using OkeyServer.Storage;
 using VelSistem;
 
 namespace Desktop;
@@ -24,6 +25,9 @@ public static class DesktopApp
 
     /// Exit code of a failure to start (no display, the server did not start) or to save the screenshot.
     public const int Failed = 1;
+
+    /// Exit code of an embedded server whose data folder or database cannot be used.
+    public const int BadDataFolder = 2;
 
     /// Runs the application and answers the process exit code. <paramref name="installFolder"/> holds settings.json.
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment, string installFolder)
@@ -71,7 +75,14 @@ public static class DesktopApp
             var signInKey = SignInServices.KeyFor(settings);
             if (settings.ServerUrl == null)
             {
-                server = Start(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server"), signInKey, settings.AdminKey), "the embedded server could not start", error, log);
+                try
+                {
+                    server = Start(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server"), signInKey, settings.AdminKey), "the embedded server could not start", error, log);
+                }
+                catch (DataFolderException e)
+                {
+                    return ShowDataFolderFault(settings, e, error, log);
+                }
                 if (server == null) return Failed;
             }
             settings = AddressDefaults.Resolve(settings, server?.Address);
@@ -136,11 +147,25 @@ public static class DesktopApp
         }
     }
 
+    // The player sees the server's one line in the window, not only someone reading the console.
+    static int ShowDataFolderFault(DesktopSettings settings, DataFolderException fault, TextWriter error, DebugLog log)
+    {
+        error.WriteLine($"OkeyMasasi: the embedded server could not start: {fault.Message}");
+        log.Error($"the embedded server could not start: {fault}");
+        using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title }, settings.DataDir, log), "the window could not be opened", error, log);
+        if (host != null)
+        {
+            LoadingScene.Build(host).ShowFailure(fault.Message);
+            host.Run(settings.ExitAfterSeconds, settings.ScreenshotPath);
+        }
+        return BadDataFolder;
+    }
+
     // A start-up failure is one line for the user and the whole story in the log.
     static T? Start<T>(Func<T> start, string what, TextWriter error, DebugLog log) where T : class
     {
         try { return start(); }
-        catch (Exception e)
+        catch (Exception e) when (e is not DataFolderException)
         {
             error.WriteLine($"OkeyMasasi: {what}: {e.Message}");
             log.Error($"{what}: {e}");

@@ -5,8 +5,9 @@ using Engine.Scene;
 
 namespace VelSistem;
 
-// The controller's start-up settings, the language names, creation and start.
-public sealed partial class OyunMotoru
+/// The main controller: the panels of the screen, and the number, duration, level, time and picture
+/// operations every panel shares. This part holds its start-up settings, the language names, creation and start.
+public sealed partial class OyunMotoru : Component
 {
     /// Width handed to the resolution change; 0 until creation fills in the screen's height.
     public int ResolutionX;
@@ -40,6 +41,7 @@ public sealed partial class OyunMotoru
     /// lies on its side; a value the scene set is kept.
     protected override void Awake()
     {
+        CalismaBaglami.Al(Host);
         DillerText.Clear();
         VelNetwork._OyunMotoru = this;
         DillerText["TR"] = new(StringComparer.Ordinal) { ["TR"] = "Türkçe", ["EN"] = "İngilizce", ["AR"] = "Arapça" };
@@ -48,8 +50,6 @@ public sealed partial class OyunMotoru
         var ekran = Host.Services.TryGet<IScreenResolution>(out var cozunurluk) ? cozunurluk.ScreenSize : Host.WindowSize;
         if (ResolutionX == 0) ResolutionX = ekran.Height;
         if (ResolutionY == 0) ResolutionY = ekran.Width;
-        // Panels are loaded like every other resource: from the downloaded bundles first.
-        if (!Host.Services.TryGet<IResourceSource>(out _)) Host.Services.Set<IResourceSource>(VelResourceSource.Instance);
     }
 
     /// Start, once: the resolution change when asked for, then the level table of the run.

@@ -41,11 +41,24 @@ public sealed class LoadingScene
     public static LoadingScene Build(GameHost host, SahneYukleyici? scenes = null)
     {
         host.ClearColor = Color.FromHex("#0B3D2E");
-        // The screen's pictures come from the downloaded bundles first, as every resource does.
-        if (!host.Services.TryGet<IResourceSource>(out _)) host.Services.Set<IResourceSource>(VelResourceSource.Instance);
+        // The run's context, with its bundles as the host's resources, starts here.
+        CalismaBaglami.Al(host);
         (scenes ?? new SahneYukleyici(host)).Yukle(SceneName);
         var root = host.Scene.Find("/Yukleme") ?? throw new InvalidOperationException($"the scene {SceneName} has no /Yukleme; see the debug log");
         return new LoadingScene(root, Part(root, "Logo"), Part(root, "Cubuk").GetComponent<Slider>()!, Part(root, "Durum").GetComponent<Text>()!);
+    }
+
+    /// Shows <paramref name="message"/> on the screen's error panel in place of the update, which does not start.
+    public void ShowFailure(string message)
+    {
+        if (Root.GetComponent<VelUpdateControl>() is { } updater)
+        {
+            updater.Enabled = false;
+            updater.HataMesaj.Value = message;
+            updater.HataPanel.SetActive(true);
+        }
+        Bar.GameObject.SetActive(false);
+        Status.Value = "";
     }
 
     static GameObject Part(GameObject root, string name) =>

@@ -19,9 +19,15 @@ public sealed class Envelope(string code, bool isEntry, string? sessionId, JsonO
     /// Every field of the request, the envelope's included.
     public JsonObject Fields { get; } = fields;
 
-    /// The text of a string field; null when absent or of another kind, since the client sends text only.
+    /// The text of a string field; null when absent, of another kind (the client sends text only) or longer than
+    /// its <see cref="FieldLimits"/>.
     public string? Text(string name) =>
-        Fields[name] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
+        Fields[name] is JsonValue v && v.GetValueKind() == JsonValueKind.String && v.GetValue<string>() is var text
+        && text.Length <= FieldLimits.For(name) ? text : null;
+
+    /// An object field as its compact JSON; null when absent, of another kind or longer than its <see cref="FieldLimits"/>.
+    public string? ObjectJson(string name) =>
+        Fields[name] is JsonObject o && WireJson.Print(o) is var json && json.Length <= FieldLimits.For(name) ? json : null;
 
     /// Reads an envelope from the text of "d"; null when it is not a well-formed request.
     public static Envelope? Parse(string? text)
@@ -32,10 +38,12 @@ public sealed class Envelope(string code, bool isEntry, string? sessionId, JsonO
         try
         {
             fields = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = ProtocolLimits.MaxDepth }) as JsonObject;
-            // The object is built lazily: touching it here surfaces a duplicate field inside this guard.
-            _ = fields?.Count;
+            // The object is built lazily: reading every name and text here surfaces a duplicate field or a lone
+            // surrogate escape ("\ud800", which no UTF-16 text can hold) inside this guard, not in a handler.
+            if (fields is not null && !IsWholeText(fields))
+                return null;
         }
-        catch (Exception e) when (e is JsonException or ArgumentException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             return null;
         }
@@ -49,6 +57,26 @@ public sealed class Envelope(string code, bool isEntry, string? sessionId, JsonO
         if (code.Invalid || entry.Invalid || session.Invalid || (code.Text is null) == (entry.Text is null))
             return null;
         return new Envelope(code.Text ?? entry.Text!, entry.Text is not null, session.Text, fields);
+    }
+
+    static bool IsWholeText(JsonNode? node) => node switch
+    {
+        JsonObject o => o.All(p => IsWholeText(p.Key) && IsWholeText(p.Value)),
+        JsonArray a => a.All(IsWholeText),
+        JsonValue v when v.GetValueKind() == JsonValueKind.String => IsWholeText(v.GetValue<string>()),
+        _ => true,
+    };
+
+    static bool IsWholeText(string text) => !text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') || PairsWhole(text);
+
+    static bool PairsWhole(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return false;
+        }
+        return true;
     }
 
     static (string? Text, bool Invalid) Kind(JsonObject fields, string name)

@@ -1,11 +1,12 @@
 using Engine.Logging;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class VelWebRequestSocketTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
@@ -13,7 +14,7 @@ public sealed class VelWebRequestSocketTests : IDisposable
 
     OturumKurulumu Baslat()
     {
-        var oturum = new OturumKurulumu(klasor.Yol);
+        var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         return oturum;
     }
@@ -26,6 +27,16 @@ public sealed class VelWebRequestSocketTests : IDisposable
         oturum.Soket.Gelsin("ping");
 
         Assert.Equal([("pong", (string?)null)], oturum.Soket.Gonderilen);
+    }
+
+    [Fact]
+    public void A_pushed_batch_is_queued_as_it_was_read_with_its_quotes_backslashes_and_slashes()
+    {
+        using var oturum = Baslat();
+
+        oturum.Soket.Gelsin("i", """{"s":[{"i":"AyarlariSifirla","d":"a \"b\" c\\d e\/f"}]}""");
+
+        Assert.Equal("a \"b\" c\\d e/f", Assert.Single(oturum.Sahne.VelWebRequest.Kuyruk)["d"]!.Text);
     }
 
     [Fact]
@@ -71,14 +82,14 @@ public sealed class VelWebRequestSocketTests : IDisposable
     }
 
     [Fact]
-    public void A_dropped_connection_only_writes_its_line()
+    public void A_dropped_connection_only_writes_its_line_with_the_reason()
     {
         using var oturum = Baslat();
         var once = oturum.Istekler.Count;
 
         oturum.Soket.Koptu("transport close");
 
-        Assert.Equal((LogLevel.Info, "OnClose"), oturum.Host.Log.Lines[^1]);
+        Assert.Equal((LogLevel.Info, "OnClose: transport close"), oturum.Host.Log.Lines[^1]);
         Assert.Equal(once, oturum.Istekler.Count);
         Assert.Equal(0, oturum.Soket.Kapatma);
     }

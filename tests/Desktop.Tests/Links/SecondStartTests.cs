@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Desktop.Links;
-using Desktop.Tests.Window;
+using Tests.Shared;
 
 namespace Desktop.Tests.Links;
 
