@@ -46,7 +46,12 @@ sealed class TableServer : IAsyncDisposable
     {
         var dir = dataDir ?? Directory.CreateTempSubdirectory("okey-tables-").FullName;
         var clock = new ManualTimeProvider();
-        var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir) { TableTimings = Timings with { Clock = clock } });
+        // A test's players share one address and play at machine speed: the request rates would refuse them.
+        var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir)
+        {
+            TableTimings = Timings with { Clock = clock },
+            Limits = new ServerLimits { PerAddress = null, PerMember = null, GuestsPerAddress = null },
+        });
         return new TableServer(app, address, dir, clock);
     }
 
