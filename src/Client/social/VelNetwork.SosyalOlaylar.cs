@@ -25,7 +25,7 @@ public sealed partial class VelNetwork
 
     void OnArkadaslikIstekKontrol(JsonValue? d)
     {
-        if (Scene.Find(OyunMotoru.PanelYolu + "/" + MenuUstIcerik.PanelAdi)?.GetComponent<MenuUstIcerik>() is { } menu)
+        if (Scene.Find(OyunMotoru.Yol(MenuUstIcerik.PanelAdi))?.GetComponent<MenuUstIcerik>() is { } menu)
             menu.ArkadasIstekGuncel(d?["t"]?.Text ?? "0");
     }
 

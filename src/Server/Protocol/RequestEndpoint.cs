@@ -23,8 +23,9 @@ public static class RequestEndpoint
         return app;
     }
 
-    // The client puts its JSON after "d=" without escaping "+" or "&": the raw query keeps both literal,
-    // where form decoding would turn "+" into a space and cut the text at "&".
+    // The whole raw query after "d=" is the text, percent-decoded once. The client escapes it whole; a client
+    // that leaves "+" or "&" raw still gets both read literally, where form decoding would turn "+" into a
+    // space and cut the text at "&".
     static string? QueryText(HttpRequest request)
     {
         var raw = request.QueryString.Value;

@@ -25,7 +25,7 @@ public sealed class RequestRouter
     public async Task<RequestOutcome> DispatchAsync(string? text, string baseAddress, string remoteAddress)
     {
         var envelope = Envelope.Parse(text);
-        // An "_e" code outside the eight would skip the session check; an "_i" one would reach sign-in with a session.
+        // An "_e" code outside the entry codes would skip the session check; an "_i" one would reach sign-in with a session.
         if (envelope is null || envelope.IsEntry != RequestCodes.Entry.Contains(envelope.Code))
             return new RequestOutcome(400, new EventBatch());
 

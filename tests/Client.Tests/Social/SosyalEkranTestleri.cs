@@ -104,7 +104,7 @@ public sealed class SosyalEkranTestleri : IDisposable
 
     WindowHost Ac(out LanguageEngine diller)
     {
-        var host = WindowHost.Open(new WindowOptions { Title = "sosyal", VSync = false }, klasor);
+        var host = Pencere.Ac("sosyal", klasor);
         diller = host.Scene.Create("LanguageEngine").AddComponent<LanguageEngine>();
         var kok = host.Scene.Create("Panel");
         kok.Rect.Stretch();

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Session;
+using Tests.Shared;
 using VelSistem;
 
 namespace EndToEnd.Tests.Social;
@@ -45,8 +46,8 @@ public sealed class SosyalBastanSonaTests
     public async Task A_player_finds_another_by_name_adds_him_and_sees_his_card_and_his_rank()
     {
         await using var sunucu = await OyunSunucusu.BaslatAsync();
-        using var klasor = new GeciciKlasor();
-        using var istemci = new IstemciOturumu(klasor.Yol, sunucu.Adres);
+        using var klasor = new TempFolder();
+        using var istemci = new IstemciOturumu(klasor.Path, sunucu.Adres);
         var deniz = await DigerUye.KaydolAsync(sunucu.Adres, "Deniz Yıldız");
         await istemci.MisafirOlarakGirAsync();
         await istemci.BekleAsync(() => VelNetwork.GirisDurum, "signed in");

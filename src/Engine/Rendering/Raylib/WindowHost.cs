@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Engine.Hosting.Window;
 
-/// The real loop in a Raylib window: the system clock, the Raylib renderer and the window's input.
+/// The real loop in a Raylib window: the system clock (or a given one), the Raylib renderer and the window's input.
 /// Raylib has one window per process, so only one host can be open at a time; it belongs to the thread
 /// that opened it.
 public sealed class WindowHost : GameHost
@@ -13,8 +13,8 @@ public sealed class WindowHost : GameHost
     bool minimized;
     bool closingRaised;
 
-    WindowHost(RaylibRenderer renderer, string dataFolder, DebugLog? log)
-        : base(new SystemClock(), renderer, new RaylibInput(), dataFolder, log)
+    WindowHost(IClock clock, RaylibRenderer renderer, string dataFolder, DebugLog? log)
+        : base(clock, renderer, new RaylibInput(), dataFolder, log)
     {
         WindowRenderer = renderer;
         WindowSize = new PixelSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -38,8 +38,10 @@ public sealed class WindowHost : GameHost
     /// True once <see cref="Quit"/> was called.
     public bool QuitRequested => quitRequested;
 
-    /// Opens the window and builds a host on it; throws when no window can be opened (no display) or one is open.
-    public static WindowHost Open(WindowOptions options, string dataFolder, DebugLog? log = null)
+    /// Opens the window and builds a host on it, timed by <paramref name="clock"/> (the system clock when null:
+    /// a test that looks at an animation moves a manual one); throws when no window can be opened (no display)
+    /// or one is open.
+    public static WindowHost Open(WindowOptions options, string dataFolder, DebugLog? log = null, IClock? clock = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("a window is already open: Raylib has one window per process");
@@ -55,7 +57,7 @@ public sealed class WindowHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         Raylib.SetWindowMinSize(320, 180);
-        return new WindowHost(new RaylibRenderer(), dataFolder, log);
+        return new WindowHost(clock ?? new SystemClock(), new RaylibRenderer(), dataFolder, log);
     }
 
     /// Ends <see cref="Run"/> after the current frame.
