@@ -100,6 +100,13 @@ sealed class DesktopRun : IDisposable
         return got;
     }
 
+    /// CPU time the process has used so far.
+    public TimeSpan ProcessorTime()
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
+    }
+
     /// The working set now and its peak so far, in bytes.
     public (long Now, long Peak) WorkingSet()
     {

@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace Bench.Window;
 
 /// Frame time of the loading screen in the real window beside an empty Raylib frame (clear and present),
-/// both with vsync off in the same window and run, so the ratio is the engine's own cost.
+/// both with vsync off in the same window and run, so the ratio is the engine's own cost; once with 4x
+/// MSAA and once without.
 public sealed class WindowFrameBenchmark : IBenchmark
 {
     const int Frames = 600;
@@ -23,10 +24,15 @@ public sealed class WindowFrameBenchmark : IBenchmark
             output.WriteLine("skipped: no display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
             return;
         }
+        foreach (var msaa in new[] { true, false }) Measure(output, msaa);
+    }
+
+    static void Measure(TextWriter output, bool msaa)
+    {
         var folder = Directory.CreateTempSubdirectory("bench-window-").FullName;
         try
         {
-            using var host = WindowHost.Open(new WindowOptions { Title = "bench", VSync = false, TargetFps = 0 }, folder);
+            using var host = WindowHost.Open(new WindowOptions { Title = "bench", VSync = false, TargetFps = 0, Msaa = msaa }, folder);
             LoadingScene.Build(host);
             using var native = NativePictures.Load();
             Empty(Frames);
@@ -44,10 +50,11 @@ public sealed class WindowFrameBenchmark : IBenchmark
                 scene = Math.Min(scene, Scene(host, Frames));
                 direct = Math.Min(direct, native.Frames(Frames));
             }
-            output.WriteLine($"empty Raylib frame:                 {empty * 1e3:F3} ms");
-            output.WriteLine($"loading screen frame:               {scene * 1e3:F3} ms");
-            output.WriteLine($"ratio:                              {scene / empty:F2}x (target 1.2x)");
-            output.WriteLine($"same pictures drawn by Raylib only: {direct * 1e3:F3} ms ({scene / direct:F2}x of it)");
+            output.WriteLine($"MSAA {(msaa ? "4x" : "off")}:");
+            output.WriteLine($"  empty Raylib frame:                 {empty * 1e3:F3} ms");
+            output.WriteLine($"  loading screen frame:               {scene * 1e3:F3} ms");
+            output.WriteLine($"  ratio:                              {scene / empty:F2}x (target 1.2x)");
+            output.WriteLine($"  same pictures drawn by Raylib only: {direct * 1e3:F3} ms ({scene / direct:F2}x of it)");
         }
         finally
         {
