@@ -43,11 +43,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
             // of each is the least disturbed.
             var empty = double.MaxValue;
             var scene = double.MaxValue;
+            var still = double.MaxValue;
             var direct = double.MaxValue;
             for (var r = 0; r < Rounds; r++)
             {
                 empty = Math.Min(empty, Empty(Frames));
                 scene = Math.Min(scene, Scene(host, Frames));
+                still = Math.Min(still, Still(host, Frames));
                 direct = Math.Min(direct, native.Frames(Frames));
             }
             output.WriteLine($"MSAA {(msaa ? "4x" : "off")}:");
@@ -55,6 +57,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
             output.WriteLine($"  loading screen frame:               {scene * 1e3:F3} ms");
             output.WriteLine($"  ratio:                              {scene / empty:F2}x (target 1.2x)");
             output.WriteLine($"  same pictures drawn by Raylib only: {direct * 1e3:F3} ms ({scene / direct:F2}x of it)");
+            output.WriteLine($"  loading screen at rest (unchanged, not presented): {still * 1e3:F3} ms ({still / empty:F2}x the empty frame)");
         }
         finally
         {
@@ -74,7 +77,20 @@ public sealed class WindowFrameBenchmark : IBenchmark
         return watch.Elapsed.TotalSeconds / frames;
     }
 
+    // Every frame drawn and presented, as when something on the screen moves.
     static double Scene(WindowHost host, int frames)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            host.Redraw();
+            host.Step();
+        }
+        return watch.Elapsed.TotalSeconds / frames;
+    }
+
+    // The same screen left alone: the frames run but are not presented.
+    static double Still(WindowHost host, int frames)
     {
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) host.Step();

@@ -82,6 +82,21 @@ public sealed class RaylibRendererTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_still_frame_is_presented_once_and_keeps_its_texture_and_its_screenshot()
+    {
+        var r = Open();
+        var texture = new Texture(1, 1, [0, 255, 0, 255], "dot");
+
+        // Longer than a texture may go undrawn before it is released.
+        for (var i = 0; i < 800; i++) Frame(r, texture);
+
+        Assert.Equal(1, r.PresentCount);
+        Assert.Equal(1, r.TextureCount);
+        Assert.Equal(1, r.UploadCount);
+        Assert.Equal((0, 255, 0), Screenshot.Take(r, folder).At(320, 180));
+    }
+
+    [DisplayFact]
     public void Closing_the_window_releases_the_textures_it_uploaded()
     {
         var r = Open();
