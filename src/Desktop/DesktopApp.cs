@@ -62,7 +62,7 @@ public static class DesktopApp
 
             // Declared before the host so that it closes after the scene is gone.
             using var audio = new RaylibAudioPlayer(log);
-            using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title }, settings.DataDir, log), "the window could not be opened", error, log);
+            using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title, Msaa = settings.Msaa }, settings.DataDir, log), "the window could not be opened", error, log);
             if (host == null) return Failed;
             DesktopServices.Register(host, settings);
             SignInServices.Register(host, signInKey);
