@@ -47,23 +47,27 @@ public static class DesktopApp
         // Synchronous start-up code: the log flows from here to all the client's code that runs after.
         VelLog.Current = log;
         log.Info($"{Title} {AppVersion.Text}; data folder {settings.DataDir}");
+        CodeWarmup.Start(typeof(OyunSahnesi), typeof(Engine.Hosting.GameHost));
+        // Read before the embedded server's address is filled in: the data folder's own key is for it only.
+        var signInKey = SignInServices.KeyFor(settings);
+        // The server starts on its own thread while the window opens on this one.
+        var serverStart = settings.ServerUrl == null
+            ? Task.Run(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server"), signInKey))
+            : null;
         EmbeddedServer? server = null;
         try
         {
-            // Read before the embedded server's address is filled in: the data folder's own key is for it only.
-            var signInKey = SignInServices.KeyFor(settings);
-            if (settings.ServerUrl == null)
-            {
-                server = Start(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server"), signInKey), "the embedded server could not start", error, log);
-                if (server == null) return Failed;
-            }
-            settings = AddressDefaults.Resolve(settings, server?.Address);
-            log.Info($"server {settings.ServerUrl}, socket {settings.SocketUrl}, updates {settings.UpdateUrl}{(server != null ? " (embedded)" : "")}");
-
             // Declared before the host so that it closes after the scene is gone.
             using var audio = new RaylibAudioPlayer(log);
             using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title, Msaa = settings.Msaa }, settings.DataDir, log), "the window could not be opened", error, log);
+            if (serverStart != null)
+            {
+                server = Start(() => serverStart.GetAwaiter().GetResult(), "the embedded server could not start", error, log);
+                if (server == null) return Failed;
+            }
             if (host == null) return Failed;
+            settings = AddressDefaults.Resolve(settings, server?.Address);
+            log.Info($"server {settings.ServerUrl}, socket {settings.SocketUrl}, updates {settings.UpdateUrl}{(server != null ? " (embedded)" : "")}");
             DesktopServices.Register(host, settings);
             SignInServices.Register(host, signInKey);
             ClientBridge.Connect(host, audio);
@@ -76,6 +80,12 @@ public static class DesktopApp
         }
         finally
         {
+            // A window that did not open leaves a server that started meanwhile; its own failure was not asked for then.
+            if (server == null && serverStart != null)
+            {
+                try { server = serverStart.GetAwaiter().GetResult(); }
+                catch (Exception e) { log.Warning($"the embedded server, not needed any more, had failed: {e.Message}"); }
+            }
             server?.Dispose();
         }
     }
