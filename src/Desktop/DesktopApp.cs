@@ -47,7 +47,6 @@ public static class DesktopApp
         // Synchronous start-up code: the log flows from here to all the client's code that runs after.
         VelLog.Current = log;
         log.Info($"{Title} {AppVersion.Text}; data folder {settings.DataDir}");
-        CodeWarmup.Start(typeof(OyunSahnesi), typeof(Engine.Hosting.GameHost));
         // Read before the embedded server's address is filled in: the data folder's own key is for it only.
         var signInKey = SignInServices.KeyFor(settings);
         // The server starts on its own thread while the window opens on this one.

@@ -97,6 +97,21 @@ public sealed class RaylibRendererTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_decoded_picture_keeps_no_pixels_once_uploaded_and_draws_again_after_a_new_window()
+    {
+        var picture = Engine.Resources.PictureDecoder.TryDecode(Engine.Resources.PngEncoder.Encode(new Texture(1, 1, [0, 0, 255, 255])), "blue")!;
+        var r = Open();
+        Frame(r, picture);
+        Assert.False(picture.HasPixels);
+        host!.Dispose();
+
+        r = Open();
+        Frame(r, picture);
+
+        Assert.Equal((0, 0, 255), Screenshot.Take(r, folder).At(320, 180));
+    }
+
+    [DisplayFact]
     public void Closing_the_window_releases_the_textures_it_uploaded()
     {
         var r = Open();

@@ -182,6 +182,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         if (gpu.Id == 0) throw new InvalidOperationException($"texture {texture.Name} ({texture.Width}x{texture.Height}) could not be uploaded");
+        // The GPU holds a copy now; a decoded picture gets its pixels again if it is ever uploaded anew.
+        texture.ReleasePixels();
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         // Clamped edges keep bilinear filtering from bleeding the opposite border into a picture's rim.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
