@@ -27,6 +27,10 @@ public interface IRenderer
     /// Restores the clip in force before the matching <see cref="PushClip"/>.
     void PopClip();
 
+    /// Lets go of the GPU copies of the textures the last finished frame did not draw; they are uploaded
+    /// again if drawn later.
+    void ReleaseUndrawnTextures();
+
     /// Saves the last finished frame as a PNG; false when this renderer cannot.
     bool SaveScreenshot(string path);
 }

@@ -85,5 +85,11 @@ public sealed class RecordingRenderer : IRenderer
     }
 
     /// <inheritdoc />
+    public void ReleaseUndrawnTextures()
+    {
+        // Nothing is uploaded.
+    }
+
+    /// <inheritdoc />
     public bool SaveScreenshot(string path) => false;
 }

@@ -112,6 +112,25 @@ public sealed class RaylibRendererTests : IDisposable
     }
 
     [DisplayFact]
+    public void Textures_the_last_frame_did_not_draw_can_be_released_and_come_back_when_drawn()
+    {
+        var r = Open();
+        var shown = new Texture(1, 1, [0, 255, 0, 255], "shown");
+        var gone = new Texture(1, 1, [255, 0, 0, 255], "gone");
+        Frame(r, gone);
+        Frame(r, shown);
+        Frame(r, shown);   // skipped as unchanged: what it shows still counts as drawn
+
+        r.ReleaseUndrawnTextures();
+
+        Assert.Equal(1, r.TextureCount);
+        Assert.NotNull(shown.GpuHandle);
+        Assert.Null(gone.GpuHandle);
+        Frame(r, gone);
+        Assert.Equal((255, 0, 0), Screenshot.Take(r, folder).At(320, 180));
+    }
+
+    [DisplayFact]
     public void Closing_the_window_releases_the_textures_it_uploaded()
     {
         var r = Open();

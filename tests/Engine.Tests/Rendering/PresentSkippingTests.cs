@@ -120,6 +120,21 @@ public class PresentSkippingTests
         Assert.Equal(before + 1, host.Recorder.PresentCount);
     }
 
+    [Fact]
+    public void Memory_is_compacted_once_the_screen_rests_and_not_while_it_moves()
+    {
+        using var s = new Screen();
+        s.Host.CompactWhenAtRest();
+        s.Block.ColorTo(new Color(1, 0, 0), 1f);
+
+        s.Host.Advance(0.9);
+        Assert.Equal(0, s.Host.CompactionCount);
+
+        s.Host.Advance(1);
+        s.Host.Advance(1);
+        Assert.Equal(1, s.Host.CompactionCount);
+    }
+
     static IEnumerator<Wait> Recolour(Block block)
     {
         yield return Wait.Seconds(0.1);

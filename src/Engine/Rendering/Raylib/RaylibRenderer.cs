@@ -194,6 +194,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         return entry;
     }
 
+    /// <inheritdoc />
+    public void ReleaseUndrawnTextures()
+    {
+        for (var i = uploaded.Count - 1; i >= 0; i--)
+            if (uploaded[i].LastUsedFrame != frame) Release(i);
+    }
+
     void ReleaseUnused()
     {
         for (var i = uploaded.Count - 1; i >= 0; i--)
