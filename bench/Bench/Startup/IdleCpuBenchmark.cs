@@ -32,7 +32,7 @@ public sealed class IdleCpuBenchmark : IBenchmark
 
             double empty;
             using (var window = EmptyWindow.Start())
-                empty = Cores(window.ProcessorTime);
+                empty = Cores(window.ProcessorTime, () => { });
             output.WriteLine($"empty Raylib-cs window (60 Hz, presents every frame): {empty:F3} cores over {Window.TotalSeconds:F0} s");
 
             foreach (var (what, folder, path) in new[] { ("sign-in panel", seeded, DataFolders.SignIn), ("lobby", signedIn, DataFolders.Lobby) })
@@ -41,8 +41,10 @@ public sealed class IdleCpuBenchmark : IBenchmark
                 DataFolders.Copy(folder, copy);
                 using var run = DesktopRun.Start(dll, copy, [path], 300);
                 run.WaitFor([path], MarkTimeout);
-                var cores = Cores(run.ProcessorTime);
-                output.WriteLine($"{what}, nothing moving: {cores:F3} cores = {cores / empty:F2}x the empty window (target under 0.25x)");
+                long before = 0;
+                var cores = Cores(run.ProcessorTime, () => before = run.Presented);
+                output.WriteLine($"{what}, nothing moving: {cores:F3} cores = {cores / empty:F2}x the empty window (target under 0.25x); " +
+                    $"frames presented in those {Window.TotalSeconds:F0} s: {run.Presented - before}");
             }
             output.WriteLine($"load average after: {LoadAverage()}");
         }
@@ -52,9 +54,10 @@ public sealed class IdleCpuBenchmark : IBenchmark
         }
     }
 
-    static double Cores(Func<TimeSpan> cpu)
+    static double Cores(Func<TimeSpan> cpu, Action atStart)
     {
         Thread.Sleep(Settle);
+        atStart();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var before = cpu();
         Thread.Sleep(Window);

@@ -36,14 +36,16 @@ public sealed class StartupLobbyBenchmark : IBenchmark
             var (seeded, signedIn) = DataFolders.Prepare(work, plain, output);
 
             long empty;
+            Dictionary<string, long> emptyMap;
             using (var window = EmptyWindow.Start())
             {
                 Thread.Sleep(Settle);
                 empty = window.WorkingSet();
+                emptyMap = MemoryMap.Resident(window.ProcessId);
             }
             output.WriteLine($"empty Raylib-cs window, working set after {Settle.TotalSeconds:F0} s: {Mib(empty)}");
             foreach (var (name, dll) in new[] { ("build", plain), ("published", published) })
-                Measure(output, name, dll, seeded, signedIn, work, empty);
+                Measure(output, name, dll, seeded, signedIn, work, empty, emptyMap);
         }
         finally
         {
@@ -53,7 +55,7 @@ public sealed class StartupLobbyBenchmark : IBenchmark
         }
     }
 
-    static void Measure(TextWriter output, string name, string dll, string seeded, string signedIn, string work, long empty)
+    static void Measure(TextWriter output, string name, string dll, string seeded, string signedIn, string work, long empty, Dictionary<string, long> emptyMap)
     {
         var first = new List<Mark>();
         for (var i = 0; i < Repeats; i++)
@@ -65,6 +67,7 @@ public sealed class StartupLobbyBenchmark : IBenchmark
         }
 
         var second = new List<(Mark Lobby, long AtLobby, long Settled, long Peak)>();
+        var map = new Dictionary<string, long>();
         for (var i = 0; i < Repeats; i++)
         {
             var folder = Path.Combine(work, $"{name}-second-{i}");
@@ -76,6 +79,7 @@ public sealed class StartupLobbyBenchmark : IBenchmark
             Thread.Sleep(Settle);
             var (settled, peak) = run.WorkingSet();
             second.Add((last, atLobby, settled, peak));
+            map = MemoryMap.Resident(run.ProcessId);
         }
 
         output.WriteLine($"[{name}] first start, process start -> sign-in panel drawn: median {Median(first.Select(m => m.Seconds)):F3} s " +
@@ -89,6 +93,8 @@ public sealed class StartupLobbyBenchmark : IBenchmark
             $"{Settle.TotalSeconds:F0} s later {Mib(settledMedian)}, " +
             $"peak until then {Mib(Median(second.Select(s => (double)s.Peak)))}; managed heap at the lobby {Mib(Median(second.Select(s => (double)s.Lobby.ManagedBytes)))}");
         output.WriteLine($"[{name}] the game's own share (settled working set minus the empty window's): {Mib(settledMedian - empty)} (target under 100 MiB)");
+        if (map.Count > 0)
+            output.WriteLine($"  beyond the empty window, last run: " + string.Join(", ", MemoryMap.Beyond(map, emptyMap, 1 << 20).Select(g => $"{g.Name} {Mib(g.Extra)}")));
     }
 
     static double Median(IEnumerable<double> values)

@@ -53,6 +53,9 @@ sealed class EmptyWindow : IDisposable
         return window;
     }
 
+    /// The process id of the window.
+    public int ProcessId => process.Id;
+
     /// CPU time the process has used so far.
     public TimeSpan ProcessorTime()
     {

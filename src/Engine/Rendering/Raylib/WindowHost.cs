@@ -18,8 +18,8 @@ public sealed class WindowHost : GameHost
     bool minimized;
     bool closingRaised;
     int targetFps;
-    double lastFrameEnd;
     double lastRefresh;
+    readonly FramePacer pacer;
 
 
     WindowHost(RaylibRenderer renderer, string dataFolder, DebugLog? log, int targetFps)
@@ -27,7 +27,8 @@ public sealed class WindowHost : GameHost
     {
         WindowRenderer = renderer;
         TargetFps = targetFps;
-        lastFrameEnd = lastRefresh = Clock.Seconds;
+        lastRefresh = Clock.Seconds;
+        pacer = new FramePacer(Clock);
         WindowSize = new PixelSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The state the window opened in is no change: only later changes are told.
         focused = Raylib.IsWindowFocused();
@@ -91,7 +92,7 @@ public sealed class WindowHost : GameHost
         RunFrame();
         // A presented frame polled the window's events in EndDrawing; a skipped one must poll them here.
         if (!WindowRenderer.LastFramePresented) Raylib.PollInputEvents();
-        Pace();
+        pacer.Wait(targetFps);
     }
 
     /// Makes the next frame present even when nothing in it changed.
@@ -101,15 +102,6 @@ public sealed class WindowHost : GameHost
         lastRefresh = Clock.Seconds;
     }
 
-    void Pace()
-    {
-        if (targetFps > 0)
-        {
-            var left = lastFrameEnd + 1.0 / targetFps - Clock.Seconds;
-            if (left > 0) Raylib.WaitTime(left);
-        }
-        lastFrameEnd = Clock.Seconds;
-    }
 
     /// Runs frames until the window is closed, <see cref="Quit"/> is called or <paramref name="exitAfterSeconds"/>
     /// of run time have passed; then saves the last frame to <paramref name="screenshotPath"/> when one is given.
@@ -167,6 +159,7 @@ public sealed class WindowHost : GameHost
             base.Dispose();
             WindowRenderer.Dispose();
             Raylib.CloseWindow();
+            pacer.Dispose();
         }
     }
 }
