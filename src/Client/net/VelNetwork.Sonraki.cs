@@ -81,8 +81,6 @@ public sealed partial class VelNetwork
     // Filled by meld arrangement.
     void OnPerDiz(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnMesaj(JsonValue? d) { }
 
     // Filled by table invitations.
     void OnDavetListesi(JsonValue? d) { }
@@ -120,17 +118,11 @@ public sealed partial class VelNetwork
     // Filled by earned points and notification adverts.
     void OnPuanKazan(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnVersiyonMesaj(JsonValue? d) { }
 
     // Filled by bonus, daily reward and tasks.
     void OnGunlukOdulAlindi(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnMesajBildirim(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnBildirimSimgeli(JsonValue? d) { }
 
     // Filled by bonus, daily reward and tasks.
     void OnAltinKazandin(JsonValue? d) { }
@@ -165,41 +157,21 @@ public sealed partial class VelNetwork
     // Filled by the table list.
     void OnOdaMasaSilindi(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnMesajlar(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnMesajlarKontrol(JsonValue? d) { }
 
     // Filled by friends.
     void OnArkadaslikIstekKontrol(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnPanelAc(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnPanelGoster(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnPanelKapat(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnPanelAltKapat(JsonValue? d) { }
 
     // Filled by the own profile.
     void OnProfilUygula(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnSabitMesaj(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnBanMesaj(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnOyunuPuanla(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnOyunuGuncelle(JsonValue? d) { }
 
     // Filled by voice chat and speaking rights.
     void OnMisafirGirisBildirim(JsonValue? d) { }
@@ -228,8 +200,6 @@ public sealed partial class VelNetwork
     // Filled by draws and discards.
     void OnIstakayiGuncelle(JsonValue? d) { }
 
-    // Filled by invite links.
-    void OnDavetiyeOlustur(JsonValue? d) { }
 
     // Filled by friends.
     void OnReferansListesi(JsonValue? d) { }

@@ -5,12 +5,17 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using OkeyServer.Admin;
 using OkeyServer.Content;
 using OkeyServer.Data;
+using OkeyServer.Invites;
+using OkeyServer.Logging;
 using OkeyServer.Pictures;
 using OkeyServer.Protocol;
+using OkeyServer.Social;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
+using OkeyServer.Tables;
 
 namespace OkeyServer.Hosting;
 
@@ -32,15 +37,24 @@ public static class ServerHost
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
         builder.Services.AddSocketIo();
+        builder.Services.AddTables();
+        if (options.TableTimings is { } timings) builder.Services.AddSingleton(timings);
+        builder.Services.AddSocial();
+        // Last, so that every provider registered above writes through the mask.
+        MaskingLoggerProvider.WrapAll(builder.Services);
 
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
         app.Services.GetRequiredService<DataSetCatalog>();
+        // The registry gives back the stakes of games a restart cut off before anyone can sit again.
+        app.Services.GetRequiredService<ITableRegistry>();
         app.MapSocketIo();
         app.MapGet("/health", () => Results.Ok("ok"));
         app.MapRequestEndpoint();
         app.MapUpdateFiles();
         app.MapMemberPictures();
+        app.MapInvitePage();
+        app.MapAdminGroup()?.MapNoticeRoutes();
         return app;
     }
 

@@ -84,6 +84,71 @@ static class Schema
             message TEXT NOT NULL,
             at INTEGER NOT NULL
         );
+        CREATE TABLE IF NOT EXISTS table_escrow (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            table_id TEXT NOT NULL,
+            member_id INTEGER NOT NULL REFERENCES users(id),
+            pot TEXT NOT NULL,
+            amount INTEGER NOT NULL,
+            at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS table_escrow_pot ON table_escrow(table_id, pot);
+        CREATE TABLE IF NOT EXISTS hands (
+            game_id TEXT NOT NULL,
+            hand_no INTEGER NOT NULL,
+            table_id TEXT NOT NULL,
+            first_seat TEXT NOT NULL,
+            indicator INTEGER NOT NULL,
+            end_kind TEXT NOT NULL,
+            finisher_seat TEXT,
+            finish_kind TEXT,
+            finishing_tile INTEGER,
+            layout TEXT,
+            ended_at INTEGER NOT NULL,
+            PRIMARY KEY (game_id, hand_no)
+        );
+        CREATE TABLE IF NOT EXISTS hand_seats (
+            game_id TEXT NOT NULL,
+            hand_no INTEGER NOT NULL,
+            seat TEXT NOT NULL,
+            player TEXT NOT NULL,
+            dealt TEXT NOT NULL,
+            points INTEGER NOT NULL,
+            penalty INTEGER NOT NULL,
+            PRIMARY KEY (game_id, hand_no, seat)
+        );
+        CREATE TABLE IF NOT EXISTS hand_moves (
+            game_id TEXT NOT NULL,
+            hand_no INTEGER NOT NULL,
+            seq INTEGER NOT NULL,
+            turn_no INTEGER NOT NULL,
+            seat TEXT NOT NULL,
+            player TEXT NOT NULL,
+            kind TEXT NOT NULL,
+            tile INTEGER,
+            by_server INTEGER NOT NULL,
+            PRIMARY KEY (game_id, hand_no, seq)
+        );
+        CREATE TABLE IF NOT EXISTS inbox (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            subject TEXT NOT NULL,
+            body TEXT NOT NULL,
+            is_read INTEGER NOT NULL DEFAULT 0,
+            created_at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS inbox_user ON inbox(user_id);
+        CREATE TABLE IF NOT EXISTS bans (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id),
+            reason TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS invite_links (
+            code TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            target TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        );
         """;
 
     /// Brings a database made by an earlier version up to this schema: the name key column, filled from the
@@ -91,45 +156,21 @@ static class Schema
     public static void Upgrade(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction(deferred: false);
-        using (var columns = connection.CreateCommand())
-        {
-            columns.Transaction = transaction;
-            columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('users') WHERE name = 'name_key';";
-            if ((long)columns.ExecuteScalar()! == 0)
-            {
-                using var add = connection.CreateCommand();
-                add.Transaction = transaction;
-                add.CommandText = "ALTER TABLE users ADD COLUMN name_key TEXT;";
-                add.ExecuteNonQuery();
-            }
-        }
+        if ((long)Database.Scalar(connection, transaction, "SELECT COUNT(*) FROM pragma_table_info('users') WHERE name = 'name_key';")! == 0)
+            Database.Run(connection, transaction, "ALTER TABLE users ADD COLUMN name_key TEXT;");
 
         // The key folds case as Turkish does, which SQLite cannot, so it is computed here.
         var missing = new List<(long Id, string Name)>();
-        using (var select = connection.CreateCommand())
+        using (var select = Database.Command(connection, transaction, "SELECT id, name FROM users WHERE name_key IS NULL;"))
         {
-            select.Transaction = transaction;
-            select.CommandText = "SELECT id, name FROM users WHERE name_key IS NULL;";
             using var row = select.ExecuteReader();
             while (row.Read())
                 missing.Add((row.GetInt64(0), row.GetString(1)));
         }
         foreach (var (id, name) in missing)
-        {
-            using var update = connection.CreateCommand();
-            update.Transaction = transaction;
-            update.CommandText = "UPDATE users SET name_key = $k WHERE id = $id;";
-            update.Parameters.AddWithValue("$k", UserNames.Key(name));
-            update.Parameters.AddWithValue("$id", id);
-            update.ExecuteNonQuery();
-        }
+            Database.Run(connection, transaction, "UPDATE users SET name_key = $k WHERE id = $id;", ("$k", UserNames.Key(name)), ("$id", id));
 
-        using (var index = connection.CreateCommand())
-        {
-            index.Transaction = transaction;
-            index.CommandText = "CREATE UNIQUE INDEX IF NOT EXISTS users_name_key ON users(name_key);";
-            index.ExecuteNonQuery();
-        }
+        Database.Run(connection, transaction, "CREATE UNIQUE INDEX IF NOT EXISTS users_name_key ON users(name_key);");
         transaction.Commit();
     }
 }

@@ -52,7 +52,7 @@ public sealed class VelNetworkDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_second_dialog_re_texts_the_open_one_and_both_answers_stay_attached()
+    public void A_second_dialog_re_texts_the_open_one_which_then_answers_the_second_question_only()
     {
         using var oturum = Baslat();
         oturum.Olay("Dialog", """{"Mesaj":"bir","g":{"n":"1","_i":"a-bir"}}""");
@@ -64,6 +64,6 @@ public sealed class VelNetworkDialogTests : IDisposable
 
         oturum.Tikla(ilk.Tamam!.GameObject);
 
-        Assert.Equal(["a-bir", "a-iki"], oturum.Kodlar.Skip(once));
+        Assert.Equal(["a-iki"], oturum.Kodlar.Skip(once));
     }
 }

@@ -58,7 +58,7 @@ public sealed class VelNetworkOlayTablosuTests : IDisposable
     [InlineData("Dialog", "\"Merhaba\"")]
     [InlineData("MasaListesi", "[]")]
     [InlineData("ReklamGoster", null)]
-    [InlineData("DavetiyeOlustur", """{"link":"okey://x"}""")]
+    [InlineData("MasaAcildi", """{"link":"okey://x"}""")]
     public void A_handler_of_a_later_feature_does_nothing_yet(string olay, string? d)
     {
         using var oturum = new OturumKurulumu(klasor.Yol);

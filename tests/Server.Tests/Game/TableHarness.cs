@@ -12,13 +12,27 @@ sealed class TableHarness : ITableListener
     readonly Queue<TableCommand> posted = new();
 
     public TableHarness(TableSettings settings, int seed = 1, long startingGold = 1000)
+        : this(settings, new InMemoryGoldBank(startingGold), seed)
     {
-        Bank = new InMemoryGoldBank(startingGold);
-        Table = new GameTable(settings, Time, new SeededRandomSource(seed), Bank, this, posted.Enqueue);
     }
 
+    /// A table whose gold is kept by <paramref name="gold"/>, such as the database's.
+    public TableHarness(TableSettings settings, IGoldBank gold, int seed = 1)
+    {
+        this.gold = gold;
+        Random = new SeededRandomSource(seed);
+        Table = new GameTable(settings, Time, Random, gold, this, posted.Enqueue);
+    }
+
+    readonly IGoldBank gold;
+
     public ManualTimeProvider Time { get; } = new();
-    public InMemoryGoldBank Bank { get; }
+
+    /// The in-memory gold of a table made without a bank of its own.
+    public InMemoryGoldBank Bank => (InMemoryGoldBank)gold;
+
+    /// The table's seeded randomness, for a test that plays seats as a bot would.
+    public SeededRandomSource Random { get; }
     public GameTable Table { get; }
     public List<TableEvent> Events { get; } = [];
 

@@ -13,10 +13,12 @@ public sealed class TableActor
 {
     readonly Channel<Envelope> inbox = Channel.CreateUnbounded<Envelope>(new() { SingleReader = true });
     readonly ILogger log;
+    readonly ITableListener listener;
 
     public TableActor(TableSettings settings, TimeProvider time, IRandomSource random, IGoldBank bank, ITableListener listener, ILogger log)
     {
         this.log = log;
+        this.listener = listener;
         Table = new GameTable(settings, time, random, bank, listener, c => Post(c));
     }
 
@@ -53,7 +55,16 @@ public sealed class TableActor
         {
             try
             {
-                var result = Table.Handle(envelope.Command);
+                listener.Handling(envelope.Command);
+                TableResult result;
+                try
+                {
+                    result = Table.Handle(envelope.Command);
+                }
+                finally
+                {
+                    listener.Handled(envelope.Command);
+                }
                 Interlocked.Increment(ref handled);
                 envelope.Done?.SetResult(result);
             }

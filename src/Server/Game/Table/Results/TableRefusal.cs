@@ -21,4 +21,5 @@ public enum TableRefusal
     NoDiscardToTake,
     TileNotInRack,
     PairsAlreadyDeclared,
+    NotAssisted,
 }
