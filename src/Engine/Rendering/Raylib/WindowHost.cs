@@ -17,10 +17,9 @@ public sealed class WindowHost : GameHost
     bool focused;
     bool minimized;
     bool closingRaised;
+    readonly FramePacer pacer;
     int targetFps;
     double lastRefresh;
-    readonly FramePacer pacer;
-
 
     WindowHost(RaylibRenderer renderer, string dataFolder, DebugLog? log, int targetFps)
         : base(new SystemClock(), renderer, new RaylibInput(), dataFolder, log)
@@ -101,7 +100,6 @@ public sealed class WindowHost : GameHost
         WindowRenderer.Invalidate();
         lastRefresh = Clock.Seconds;
     }
-
 
     /// Runs frames until the window is closed, <see cref="Quit"/> is called or <paramref name="exitAfterSeconds"/>
     /// of run time have passed; then saves the last frame to <paramref name="screenshotPath"/> when one is given.
