@@ -6,6 +6,7 @@ using Desktop.Settings;
 using Engine.Audio;
 using Engine.Hosting.Window;
 using Engine.Logging;
+using OkeyServer.Storage;
 using VelSistem;
 
 namespace Desktop;
@@ -22,6 +23,9 @@ public static class DesktopApp
 
     /// Exit code of a failure to start (no display, the server did not start) or to save the screenshot.
     public const int Failed = 1;
+
+    /// Exit code of an embedded server whose data folder or database cannot be used.
+    public const int BadDataFolder = 2;
 
     /// Runs the application and answers the process exit code. <paramref name="installFolder"/> holds settings.json.
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment, string installFolder)
@@ -61,7 +65,14 @@ public static class DesktopApp
             using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title, Msaa = settings.Msaa }, settings.DataDir, log), "the window could not be opened", error, log);
             if (serverStart != null)
             {
-                server = Start(() => serverStart.GetAwaiter().GetResult(), "the embedded server could not start", error, log);
+                try
+                {
+                    server = Start(() => serverStart.GetAwaiter().GetResult(), "the embedded server could not start", error, log);
+                }
+                catch (DataFolderException e)
+                {
+                    return ShowDataFolderFault(host, settings, e, error, log);
+                }
                 if (server == null) return Failed;
             }
             if (host == null) return Failed;
@@ -80,7 +91,7 @@ public static class DesktopApp
         finally
         {
             // A window that did not open leaves a server that started meanwhile; its own failure was not asked for then.
-            if (server == null && serverStart != null)
+            if (server == null && serverStart is { IsFaulted: false })
             {
                 try { server = serverStart.GetAwaiter().GetResult(); }
                 catch (Exception e) { log.Warning($"the embedded server, not needed any more, had failed: {e.Message}"); }
@@ -103,11 +114,25 @@ public static class DesktopApp
         }
     }
 
+    // The player sees the server's one line in the window (opened meanwhile, when it could be), not only
+    // someone reading the console.
+    static int ShowDataFolderFault(WindowHost? host, DesktopSettings settings, DataFolderException fault, TextWriter error, DebugLog log)
+    {
+        error.WriteLine($"OkeyMasasi: the embedded server could not start: {fault.Message}");
+        log.Error($"the embedded server could not start: {fault}");
+        if (host != null)
+        {
+            LoadingScene.Build(host).ShowFailure(fault.Message);
+            host.Run(settings.ExitAfterSeconds, settings.ScreenshotPath);
+        }
+        return BadDataFolder;
+    }
+
     // A start-up failure is one line for the user and the whole story in the log.
     static T? Start<T>(Func<T> start, string what, TextWriter error, DebugLog log) where T : class
     {
         try { return start(); }
-        catch (Exception e)
+        catch (Exception e) when (e is not DataFolderException)
         {
             error.WriteLine($"OkeyMasasi: {what}: {e.Message}");
             log.Error($"{what}: {e}");

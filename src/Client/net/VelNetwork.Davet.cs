@@ -8,7 +8,7 @@ namespace VelSistem;
 public sealed partial class VelNetwork
 {
     /// The invite page's panel.
-    public const string MarketPaneli = "Market";
+    public const string MarketPaneli = MarketIcerik.PanelAdi;
 
     /// The warning shown when the invite link went to the clipboard.
     public const string DavetKopyalandi = "Davet bağlantısı kopyalandı.";
@@ -16,17 +16,17 @@ public sealed partial class VelNetwork
     /// Asks the server for an invite link; it answers "DavetiyeOlustur".
     public void DeeplinkRequest()
     {
-        var data = JsonValue.NewObject();
-        data.Add("_i", IstekKodlari.Davetiye);
+        var data = Istek.Komut(IstekKodlari.Davetiye)
+            .Json();
         Gonder(data);
     }
 
     /// Asks to enter the table <paramref name="did"/> by invitation.
     public void MasayaGirDavet(string did)
     {
-        var data = JsonValue.NewObject();
-        data.Add("did", did);
-        data.Add("_i", IstekKodlari.MasayaGirDavet);
+        var data = Istek.Komut(IstekKodlari.MasayaGirDavet)
+            .Alan("did", did)
+            .Json();
         Gonder(data);
     }
 
@@ -34,9 +34,9 @@ public sealed partial class VelNetwork
     public void BaglantiBildir(JsonValue msg)
     {
         ArgumentNullException.ThrowIfNull(msg);
-        var data = JsonValue.NewObject();
-        data.Add("msg", msg);
-        data.Add("_i", GirisIstekKodlari.FireBaseReceive);
+        var data = Istek.Komut(GirisIstekKodlari.FireBaseReceive)
+            .Alan("msg", msg)
+            .Json();
         Gonder(data);
     }
 
@@ -48,7 +48,7 @@ public sealed partial class VelNetwork
             ShareURL = url.Text + (d["params"]?.Text ?? "");
         else
             Log.Warning("DavetiyeOlustur: no invite address; the earlier link stays");
-        if (Scene.Find(OyunMotoru.PanelYolu + "/" + MarketPaneli) is { } market)
+        if (Scene.Find(OyunMotoru.Yol(MarketPaneli)) is { } market)
             foreach (var ad in new[] { "URLText", "URLText2" })
                 if (market.Find(ad) is { } alan && alan.GetComponent<Text>() is { } yazi) yazi.Value = ShareURL ?? "";
         if (ShareURL is { Length: > 0 } link) Kopyala(link);

@@ -9,26 +9,26 @@ public sealed partial class VelNetwork
     /// Asks for the inbox; the server answers "Mesajlar".
     public void Mesajlar()
     {
-        var data = JsonValue.NewObject();
-        data.Add("_i", IstekKodlari.Mesajlar);
+        var data = Istek.Komut(IstekKodlari.Mesajlar)
+            .Json();
         Gonder(data);
     }
 
     /// Tells the server the message <paramref name="MesajID"/> was read.
     public void MesajOku(string MesajID)
     {
-        var data = JsonValue.NewObject();
-        data.Add("MesajID", MesajID);
-        data.Add("_i", IstekKodlari.MesajOku);
+        var data = Istek.Komut(IstekKodlari.MesajOku)
+            .Alan("MesajID", MesajID)
+            .Json();
         Gonder(data);
     }
 
     /// Deletes the message <paramref name="MesajID"/>.
     public void MesajSil(string MesajID)
     {
-        var data = JsonValue.NewObject();
-        data.Add("MesajID", MesajID);
-        data.Add("_i", IstekKodlari.MesajSil);
+        var data = Istek.Komut(IstekKodlari.MesajSil)
+            .Alan("MesajID", MesajID)
+            .Json();
         Gonder(data);
     }
 
@@ -42,6 +42,6 @@ public sealed partial class VelNetwork
     void OnMesajlarKontrol(JsonValue? d)
     {
         if (d?["t"] is not { IsString: true } adet) return;
-        Scene.Find(OyunMotoru.PanelYolu + "/" + MenuUstIcerik.PanelAdi)?.GetComponent<MenuUstIcerik>()?.MesajBildirimGuncel(adet.Text);
+        Scene.Find(OyunMotoru.Yol(MenuUstIcerik.PanelAdi))?.GetComponent<MenuUstIcerik>()?.MesajBildirimGuncel(adet.Text);
     }
 }

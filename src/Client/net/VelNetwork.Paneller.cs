@@ -45,7 +45,7 @@ public sealed partial class VelNetwork
     }
 
     /// Opens the main panel "Ana" beneath every other open panel.
-    void AnaPaneliAc() => OyunMotoru.PanelBul("Ana", false)?.SetAsFirstSibling();
+    void AnaPaneliAc() => OyunMotoru.PanelBul(AnaIcerik.PanelAdi, false)?.SetAsFirstSibling();
 
     /// Removes the panel <paramref name="ad"/> if it is open.
     void PanelSil(string ad) => OyunMotoru.PanelSil(ad);

@@ -3,36 +3,6 @@ namespace VelSistem;
 // Handlers of events whose features come later: each does nothing until its feature fills it.
 public sealed partial class VelNetwork
 {
-    // Filled by the player card.
-    void OnOyuncuBilgi(JsonValue? d) { }
-
-    // Filled by the own profile.
-    void OnProfilKayit(JsonValue? d) { }
-
-    // Filled by the own profile.
-    void OnProfilim(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasEkle(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasListesi(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadaslikYanitla(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasAra(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesiHaftalik(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesiAylik(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesi(JsonValue? d) { }
-
     // Filled by opening a table and quick play.
     void OnMasaAcPanel(JsonValue? d) { }
 
@@ -81,7 +51,6 @@ public sealed partial class VelNetwork
     // Filled by meld arrangement.
     void OnPerDiz(JsonValue? d) { }
 
-
     // Filled by table invitations.
     void OnDavetListesi(JsonValue? d) { }
 
@@ -118,11 +87,8 @@ public sealed partial class VelNetwork
     // Filled by earned points and notification adverts.
     void OnPuanKazan(JsonValue? d) { }
 
-
     // Filled by bonus, daily reward and tasks.
     void OnGunlukOdulAlindi(JsonValue? d) { }
-
-
 
     // Filled by bonus, daily reward and tasks.
     void OnAltinKazandin(JsonValue? d) { }
@@ -157,22 +123,6 @@ public sealed partial class VelNetwork
     // Filled by the table list.
     void OnOdaMasaSilindi(JsonValue? d) { }
 
-
-
-    // Filled by friends.
-    void OnArkadaslikIstekKontrol(JsonValue? d) { }
-
-
-
-
-
-    // Filled by the own profile.
-    void OnProfilUygula(JsonValue? d) { }
-
-
-
-
-
     // Filled by voice chat and speaking rights.
     void OnMisafirGirisBildirim(JsonValue? d) { }
 
@@ -200,7 +150,4 @@ public sealed partial class VelNetwork
     // Filled by draws and discards.
     void OnIstakayiGuncelle(JsonValue? d) { }
 
-
-    // Filled by friends.
-    void OnReferansListesi(JsonValue? d) { }
 }

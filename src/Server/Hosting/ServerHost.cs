@@ -39,6 +39,7 @@ public static class ServerHost
         builder.Services.AddSocketIo();
         builder.Services.AddTables();
         if (options.TableTimings is { } timings) builder.Services.AddSingleton(timings);
+        builder.Services.AddAddressRateLimits(options.Limits);
         builder.Services.AddSocial();
         // Last, so that every provider registered above writes through the mask.
         MaskingLoggerProvider.WrapAll(builder.Services);
@@ -48,6 +49,8 @@ public static class ServerHost
         app.Services.GetRequiredService<DataSetCatalog>();
         // The registry gives back the stakes of games a restart cut off before anyone can sit again.
         app.Services.GetRequiredService<ITableRegistry>();
+        app.UseAddressRateLimits(options.Limits);
+        app.UseStorageFaults();
         app.MapSocketIo();
         app.MapGet("/health", () => Results.Ok("ok"));
         app.MapRequestEndpoint();
@@ -61,7 +64,6 @@ public static class ServerHost
     /// Starts a server in-process and answers its first bound address (use port 0 for a free port).
     public static async Task<(WebApplication App, Uri Address)> StartAsync(ServerOptions options)
     {
-        Directory.CreateDirectory(options.DataDir);
         var app = Build(options);
         await app.StartAsync();
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!;

@@ -1,19 +1,20 @@
 using Client.Tests.Net;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Bildirimler;
 
 /// The inbox: the list from the server, opening a message, deleting it, and the top bar's unread counter.
 public sealed class GelenKutusuTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
     OturumKurulumu Baslat()
     {
-        OturumKurulumu.BildirimlerGoruldu(klasor.Yol);
-        var oturum = new OturumKurulumu(klasor.Yol);
+        OturumKurulumu.BildirimlerGoruldu(klasor.Path);
+        var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         oturum.Olay("GirisYapildi", """{"id":"42","kullanici":"Ben","token_id":"t-1","session_id":"s-1"}""");
         return oturum;

@@ -4,20 +4,21 @@ using Client.Tests.Shell;
 using Engine.Platform;
 using Engine.Widgets;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Bildirimler;
 
 /// The server's panels and notices on the real game scene, one event at a time.
 public sealed class SunucuPanelTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
     OturumKurulumu Baslat()
     {
-        OturumKurulumu.BildirimlerGoruldu(klasor.Yol);
-        var oturum = new OturumKurulumu(klasor.Yol);
+        OturumKurulumu.BildirimlerGoruldu(klasor.Path);
+        var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         oturum.Olay("GirisYapildi", """{"id":"42","kullanici":"Ben","token_id":"t-1","session_id":"s-1"}""");
         return oturum;

@@ -1,6 +1,7 @@
 using Client.Tests.Net;
 using Engine.Platform;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Bildirimler;
 
@@ -9,14 +10,14 @@ public sealed class UygulamaBaglantisiTests : IDisposable
 {
     const string GirisYapildi = """{"id":"42","kullanici":"Ben","token_id":"t-1","session_id":"s-1"}""";
 
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
     OturumKurulumu Baslat(SahteBaglantilar baglantilar)
     {
-        OturumKurulumu.BildirimlerGoruldu(klasor.Yol);
-        var oturum = new OturumKurulumu(klasor.Yol);
+        OturumKurulumu.BildirimlerGoruldu(klasor.Path);
+        var oturum = new OturumKurulumu(klasor.Path);
         oturum.Host.Services.Set<IDynamicLinks>(baglantilar);
         oturum.Ilerle();
         return oturum;

@@ -1,17 +1,18 @@
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class VelNetworkDialogTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
     OturumKurulumu Baslat()
     {
-        OturumKurulumu.BildirimlerGoruldu(klasor.Yol);   // the first start's notices would lie over the dialog
-        var oturum = new OturumKurulumu(klasor.Yol);
+        OturumKurulumu.BildirimlerGoruldu(klasor.Path);   // the first start's notices would lie over the dialog
+        var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         return oturum;
     }

@@ -84,7 +84,7 @@ public class PresentSkippingTests
                 Assert.Equal("a", s.Field.Value);
                 Assert.True(s.Presents > focused);
                 // A focused field blinks its caret: it goes on presenting while focused.
-                s.Host.Pointer.Click(new(1000, 600));
+                s.Host.Pointer.Click(new Vector2(1000, 600));
                 break;
             case "resize":
                 s.Host.Size = new PixelSize(1000, 600);

@@ -3,6 +3,7 @@ using OkeyServer.Game.Table;
 using OkeyServer.Game.Table.Commands;
 using OkeyServer.Game.Table.Events;
 using OkeyServer.Game.Table.Results;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Server.Tests.Game;
 
@@ -26,7 +27,7 @@ sealed class TableHarness : ITableListener
 
     readonly IGoldBank gold;
 
-    public ManualTimeProvider Time { get; } = new();
+    public FakeTimeProvider Time { get; } = TestTime.At();
 
     /// The in-memory gold of a table made without a bank of its own.
     public InMemoryGoldBank Bank => (InMemoryGoldBank)gold;
@@ -59,13 +60,22 @@ sealed class TableHarness : ITableListener
         Drain();
     }
 
-    /// Fires the next timer and handles what it posted; false when nothing is waiting.
+    /// Moves time on a tenth of a second at a time until a timer posts a command, and handles it; false when
+    /// ten minutes of table time pass with nothing posted.
     public bool Step()
     {
-        if (!Time.FireNext()) return false;
-        Drain();
-        return true;
+        for (var waited = TimeSpan.Zero; waited < StepLimit; waited += StepTick)
+        {
+            Time.Advance(StepTick);
+            if (posted.Count == 0) continue;
+            Drain();
+            return true;
+        }
+        return false;
     }
+
+    static readonly TimeSpan StepTick = TimeSpan.FromMilliseconds(100);
+    static readonly TimeSpan StepLimit = TimeSpan.FromMinutes(10);
 
     void Drain()
     {

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Time.Testing;
 using OkeyServer.Game.Table;
 using OkeyServer.Game.Table.Commands;
 using OkeyServer.Game.Table.Results;
@@ -20,7 +21,7 @@ sealed class TableServer : IAsyncDisposable
 {
     readonly HttpClient http;
 
-    TableServer(WebApplication app, Uri address, string dataDir, ManualTimeProvider clock)
+    TableServer(WebApplication app, Uri address, string dataDir, FakeTimeProvider clock)
     {
         App = app;
         Address = address;
@@ -32,7 +33,7 @@ sealed class TableServer : IAsyncDisposable
     public WebApplication App { get; }
     public Uri Address { get; }
     public string DataDir { get; }
-    public ManualTimeProvider Clock { get; }
+    public FakeTimeProvider Clock { get; }
     public ITableRegistry Registry => App.Services.GetRequiredService<ITableRegistry>();
 
     public static readonly TableTimings Timings = new()
@@ -45,7 +46,7 @@ sealed class TableServer : IAsyncDisposable
     public static async Task<TableServer> StartAsync(string? dataDir = null)
     {
         var dir = dataDir ?? Directory.CreateTempSubdirectory("okey-tables-").FullName;
-        var clock = new ManualTimeProvider();
+        var clock = TestTime.At(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
         var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir) { TableTimings = Timings with { Clock = clock } });
         return new TableServer(app, address, dir, clock);
     }

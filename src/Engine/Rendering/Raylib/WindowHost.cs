@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Engine.Hosting.Window;
 
-/// The real loop in a Raylib window: the system clock, the Raylib renderer and the window's input.
+/// The real loop in a Raylib window: the system clock (or a given one), the Raylib renderer and the window's input.
 /// Raylib has one window per process, so only one host can be open at a time; it belongs to the thread
 /// that opened it. Every frame runs and polls input at the loop's pace, also when the frame is not
 /// presented because nothing on the screen changed.
@@ -21,8 +21,8 @@ public sealed class WindowHost : GameHost
     int targetFps;
     double lastRefresh;
 
-    WindowHost(RaylibRenderer renderer, string dataFolder, DebugLog? log, int targetFps)
-        : base(new SystemClock(), renderer, new RaylibInput(), dataFolder, log)
+    WindowHost(IClock clock, RaylibRenderer renderer, string dataFolder, DebugLog? log, int targetFps)
+        : base(clock, renderer, new RaylibInput(), dataFolder, log)
     {
         WindowRenderer = renderer;
         TargetFps = targetFps;
@@ -56,8 +56,10 @@ public sealed class WindowHost : GameHost
     /// True once <see cref="Quit"/> was called.
     public bool QuitRequested => quitRequested;
 
-    /// Opens the window and builds a host on it; throws when no window can be opened (no display) or one is open.
-    public static WindowHost Open(WindowOptions options, string dataFolder, DebugLog? log = null)
+    /// Opens the window and builds a host on it, timed by <paramref name="clock"/> (the system clock when null:
+    /// a test that looks at an animation moves a manual one); throws when no window can be opened (no display)
+    /// or one is open.
+    public static WindowHost Open(WindowOptions options, string dataFolder, DebugLog? log = null, IClock? clock = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("a window is already open: Raylib has one window per process");
@@ -74,7 +76,7 @@ public sealed class WindowHost : GameHost
         // The host paces the loop itself: Raylib's own pacing runs only in frames that present.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(320, 180);
-        return new WindowHost(new RaylibRenderer(), dataFolder, log, options.TargetFps);
+        return new WindowHost(clock ?? new SystemClock(), new RaylibRenderer(), dataFolder, log, options.TargetFps);
     }
 
     /// Ends <see cref="Run"/> after the current frame.

@@ -48,7 +48,7 @@ public sealed class TableActor
     /// Stops taking commands; <see cref="RunAsync"/> ends after the queued ones.
     public void Complete() => inbox.Writer.TryComplete();
 
-    /// The table's loop; the registry starts it once.
+    /// The table's loop; whoever made the actor starts it once, and only this loop reads its commands.
     public async Task RunAsync()
     {
         await foreach (var envelope in inbox.Reader.ReadAllAsync())

@@ -6,16 +6,19 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using OkeyServer.SocketIo;
 
-namespace Engine.Tests.Net;
+namespace Tests.Shared;
 
-/// The server's real Socket.IO endpoint on a free 127.0.0.1 port, letting in one user and session.
+/// The server's real Socket.IO endpoint alone on a free 127.0.0.1 port, letting in two users, each with one
+/// live session.
 public sealed class PushTestServer : IAsyncDisposable
 {
-    /// The user id the server accepts.
-    public const string UserId = "7";
+    /// The first user the server lets in, and his live session.
+    public const string Uid = "42";
+    public const string Sid = "s-4242-live-session";
 
-    /// The session id the server accepts with it.
-    public const string SessionId = "s-1";
+    /// The second user, and his live session.
+    public const string OtherUid = "7";
+    public const string OtherSid = "s-0007-live-session";
 
     readonly WebApplication app;
 
@@ -32,15 +35,17 @@ public sealed class PushTestServer : IAsyncDisposable
     /// The hub: pushes to users and reports what they emit.
     public SocketIoHub Hub { get; }
 
-    /// Starts the endpoint on a free port.
-    public static async Task<PushTestServer> StartAsync()
+    /// Starts the endpoint on a free port with the options <paramref name="configure"/> sets and the server's
+    /// clock <paramref name="time"/> (the system's when null).
+    public static async Task<PushTestServer> StartAsync(Action<SocketIoOptions>? configure = null, TimeProvider? time = null)
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.WebHost.UseShutdownTimeout(TimeSpan.FromSeconds(1));   // a stop cuts open sockets instead of waiting for them
         builder.Logging.ClearProviders();
-        builder.Services.AddSocketIo();
-        builder.Services.AddSingleton<IPushAuthenticator, OneSession>();
+        builder.Services.AddSingleton<IPushAuthenticator>(new LiveSessions((Uid, Sid), (OtherUid, OtherSid)));
+        if (time is not null) builder.Services.AddSingleton(time);
+        builder.Services.AddSocketIo(configure);
         var app = builder.Build();
         app.MapSocketIo();
         await app.StartAsync();
@@ -55,8 +60,9 @@ public sealed class PushTestServer : IAsyncDisposable
         await app.DisposeAsync();
     }
 
-    sealed class OneSession : IPushAuthenticator
+    // Stands for the session store: exactly one live session per listed user.
+    sealed class LiveSessions(params (string Uid, string Sid)[] live) : IPushAuthenticator
     {
-        public bool IsLive(string userId, string sessionId) => userId == UserId && sessionId == SessionId;
+        public bool IsLive(string userId, string sessionId) => live.Contains((userId, sessionId));
     }
 }

@@ -5,6 +5,12 @@ namespace VelSistem;
 /// The sign-in panel "Giris": the guest button and the provider buttons; the privacy notice on top until it is accepted.
 public sealed class GirisIcerik : Component
 {
+    /// The panel's name under the panel root.
+    public const string PanelAdi = "Giris";
+
+    /// The privacy notice it opens over itself until the notice is accepted.
+    public const string GizlilikPaneli = "Privacy";
+
     /// The Google button.
     public GameObject GoogleLogin = null!;
 
@@ -15,7 +21,7 @@ public sealed class GirisIcerik : Component
     /// button only where the platform has an Apple sign-in (phones without one hide it).
     protected override void Start()
     {
-        if (!TercihDeposu.Al(Host).HasKey(OyunMotoru.GizlilikAnahtari)) OyunMotoru.PanelBul("Privacy", false);
+        if (!TercihDeposu.Al(Host).HasKey(OyunMotoru.GizlilikAnahtari)) OyunMotoru.PanelBul(GirisIcerik.GizlilikPaneli, false);
         var saglayicilar = Host.Services.TryGet<GirisSaglayicilari>(out var kayitli) ? kayitli : null;
         AppleLogin.SetActive(saglayicilar?.Bul(SaglayiciAdlari.Apple) is not null);
         GoogleLogin.SetActive(true);

@@ -10,7 +10,7 @@ public sealed partial class VelNetwork
         get
         {
             var sahne = _VelNetwork is { IsAlive: true } oturum ? oturum.Scene : null;
-            return sahne?.Find(OyunMotoru.PanelYolu + "/" + VelSistem.MenuUstIcerik.PanelAdi)?.GetComponent<MenuUstIcerik>();
+            return sahne?.Find(OyunMotoru.Yol(MenuUstIcerik.PanelAdi))?.GetComponent<MenuUstIcerik>();
         }
     }
 
@@ -18,6 +18,6 @@ public sealed partial class VelNetwork
     /// which outlives the panel it destroys.
     public void GameReload() => StartRoutine(OyunMotoru.PanelReload(AnaPanelAdi));
 
-    /// The main lobby panel's name.
-    public const string AnaPanelAdi = "Ana";
+    /// The main lobby panel's name (<see cref="AnaIcerik.PanelAdi"/>).
+    public const string AnaPanelAdi = AnaIcerik.PanelAdi;
 }

@@ -10,6 +10,9 @@ namespace VelSistem;
 /// filled from the new user's record and sent as "uye-GirisKayit". It stays open until "AnaPanelAc".
 public sealed class GirisKayit : Component
 {
+    /// The panel's name under the panel root.
+    public const string PanelAdi = "GirisKayit";
+
     /// Template of one avatar cell; its child "Avatar" shows the picture.
     public const string AvatarSablonu = "Icerikler/AvatarIcerik";
 
