@@ -26,6 +26,7 @@ public sealed record DesktopSettings
 
     /// The game's house adverts show in the advert placements; false switches every advert off.
     public bool AdvertsOn { get; init; } = true;
+
     /// Four-sample antialiasing of the window; off by default, since the engine's shapes carry their own
     /// soft edges and a software renderer pays for every sample.
     public bool Msaa { get; init; }
