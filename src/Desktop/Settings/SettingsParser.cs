@@ -45,7 +45,6 @@ public static class SettingsParser
             DataDir = DataDir(file, sources, options),
             MicrophoneAllowed = Choice(Microphone, "allow", "deny", true, file, sources.Environment, options),
             Msaa = Choice(Msaa, "on", "off", false, file, sources.Environment, options),
-            // The game's own house adverts show unless they are switched off.
             AdvertsOn = Choice(Adverts, "on", "off", true, file, sources.Environment, options),
             SignInKey = Pick(SignIn, file, sources.Environment, options) is { } key ? NotEmpty(key.Value, key.Source) : null,
             AdminKey = Pick(Admin, file, sources.Environment, options) is { } admin ? NotEmpty(admin.Value, admin.Source) : null,
