@@ -68,30 +68,33 @@ public static class DesktopApp
         using var channel = InstanceChannel.Listen(settings.DataDir, log);
         if (channel == null) log.Warning("another start took the hand-over channel at the same moment; later links will not reach this game");
         RegisterLinks(environment, log);
+        // Read before the embedded server's address is filled in: the data folder's own key is for it only.
+        var signInKey = SignInServices.KeyFor(settings);
+        // The server starts on its own thread while the window opens on this one.
+        var serverStart = settings.ServerUrl == null
+            ? Task.Run(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server"), signInKey, settings.AdminKey))
+            : null;
         EmbeddedServer? server = null;
         try
         {
-            // Read before the embedded server's address is filled in: the data folder's own key is for it only.
-            var signInKey = SignInServices.KeyFor(settings);
-            if (settings.ServerUrl == null)
+            // Declared before the host so that it closes after the scene is gone.
+            using var audio = new RaylibAudioPlayer(log);
+            using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title, Msaa = settings.Msaa }, settings.DataDir, log), "the window could not be opened", error, log);
+            if (serverStart != null)
             {
                 try
                 {
-                    server = Start(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server"), signInKey, settings.AdminKey), "the embedded server could not start", error, log);
+                    server = Start(() => serverStart.GetAwaiter().GetResult(), "the embedded server could not start", error, log);
                 }
                 catch (DataFolderException e)
                 {
-                    return ShowDataFolderFault(settings, e, error, log);
+                    return ShowDataFolderFault(host, settings, e, error, log);
                 }
                 if (server == null) return Failed;
             }
+            if (host == null) return Failed;
             settings = AddressDefaults.Resolve(settings, server?.Address);
             log.Info($"server {settings.ServerUrl}, socket {settings.SocketUrl}, updates {settings.UpdateUrl}{(server != null ? " (embedded)" : "")}");
-
-            // Declared before the host so that it closes after the scene is gone.
-            using var audio = new RaylibAudioPlayer(log);
-            using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title }, settings.DataDir, log), "the window could not be opened", error, log);
-            if (host == null) return Failed;
             DesktopServices.Register(host, settings);
             SignInServices.Register(host, signInKey);
             var links = new DesktopLinks(settings.Link, host.MainThread);
@@ -107,6 +110,12 @@ public static class DesktopApp
         }
         finally
         {
+            // A window that did not open leaves a server that started meanwhile; its own failure was not asked for then.
+            if (server == null && serverStart is { IsFaulted: false })
+            {
+                try { server = serverStart.GetAwaiter().GetResult(); }
+                catch (Exception e) { log.Warning($"the embedded server, not needed any more, had failed: {e.Message}"); }
+            }
             server?.Dispose();
         }
     }
@@ -147,12 +156,12 @@ public static class DesktopApp
         }
     }
 
-    // The player sees the server's one line in the window, not only someone reading the console.
-    static int ShowDataFolderFault(DesktopSettings settings, DataFolderException fault, TextWriter error, DebugLog log)
+    // The player sees the server's one line in the window (opened meanwhile, when it could be), not only
+    // someone reading the console.
+    static int ShowDataFolderFault(WindowHost? host, DesktopSettings settings, DataFolderException fault, TextWriter error, DebugLog log)
     {
         error.WriteLine($"OkeyMasasi: the embedded server could not start: {fault.Message}");
         log.Error($"the embedded server could not start: {fault}");
-        using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title }, settings.DataDir, log), "the window could not be opened", error, log);
         if (host != null)
         {
             LoadingScene.Build(host).ShowFailure(fault.Message);

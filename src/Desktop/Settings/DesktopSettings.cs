@@ -24,6 +24,10 @@ public sealed record DesktopSettings
     /// The answer to the microphone permission question: true allows, false denies.
     public bool MicrophoneAllowed { get; init; } = true;
 
+    /// Four-sample antialiasing of the window; off by default, since the engine's shapes carry their own
+    /// soft edges and a software renderer pays for every sample.
+    public bool Msaa { get; init; }
+
     /// The key that signs the provider tokens of the account sheet, shared with the game server; none: the
     /// embedded server and the sheet share the data folder's own key, and a remote server refuses the sheet's sign-ins.
     public string? SignInKey { get; init; }

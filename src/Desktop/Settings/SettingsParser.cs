@@ -24,7 +24,8 @@ public static class SettingsParser
     static readonly Layered Microphone = new("--microphone", "OKEY_MICROPHONE", "microphone");
     static readonly Layered SignIn = new("--signin-key", "OKEY_SIGNIN_KEY", "signinKey");
     static readonly Layered Admin = new("--admin-key", "OKEY_ADMIN_KEY", "adminKey");
-    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Store.Option, Data.Option, Microphone.Option, SignIn.Option, Admin.Option, "--exit-after", "--screenshot"];
+    static readonly Layered Msaa = new("--msaa", "OKEY_MSAA", "msaa");
+    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Store.Option, Data.Option, Microphone.Option, SignIn.Option, Admin.Option, Msaa.Option, "--exit-after", "--screenshot"];
 
     /// The merged settings; throws <see cref="SettingsException"/> naming the first bad value and its source.
     public static DesktopSettings Parse(SettingsSources sources)
@@ -41,7 +42,8 @@ public static class SettingsParser
             UpdateUrl = Address(Update, file, sources.Environment, options),
             StoreUrl = Address(Store, file, sources.Environment, options),
             DataDir = DataDir(file, sources, options),
-            MicrophoneAllowed = MicrophoneAnswer(file, sources.Environment, options),
+            MicrophoneAllowed = Choice(Microphone, "allow", "deny", true, file, sources.Environment, options),
+            Msaa = Choice(Msaa, "on", "off", false, file, sources.Environment, options),
             SignInKey = Pick(SignIn, file, sources.Environment, options) is { } key ? NotEmpty(key.Value, key.Source) : null,
             AdminKey = Pick(Admin, file, sources.Environment, options) is { } admin ? NotEmpty(admin.Value, admin.Source) : null,
             Link = link,
@@ -91,7 +93,7 @@ public static class SettingsParser
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException($"{FileName}: the top level must be an object");
-            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Store.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey, Admin.FileKey })
+            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Store.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey, Admin.FileKey, Msaa.FileKey })
             {
                 if (!document.RootElement.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) continue;
                 if (value.ValueKind != JsonValueKind.String) throw new SettingsException($"{FileName}: \"{key}\" must be a text");
@@ -127,17 +129,15 @@ public static class SettingsParser
         return source.StartsWith(FileName, StringComparison.Ordinal) ? Path.GetFullPath(text, sources.FileFolder) : Path.GetFullPath(text);
     }
 
-    // The answer the desktop gives in place of the system's microphone question; allowed unless told otherwise.
-    static bool MicrophoneAnswer(Dictionary<string, string> file, Func<string, string?> env, Dictionary<string, string> options)
+    // A setting of two words, such as allow or deny, in any letter case; <paramref name="fallback"/> when unset.
+    static bool Choice(Layered setting, string yes, string no, bool fallback, Dictionary<string, string> file, Func<string, string?> env, Dictionary<string, string> options)
     {
-        if (Pick(Microphone, file, env, options) is not { } picked) return true;
+        if (Pick(setting, file, env, options) is not { } picked) return fallback;
         var (text, source) = picked;
-        return text.Trim().ToLowerInvariant() switch
-        {
-            "allow" => true,
-            "deny" => false,
-            _ => throw new SettingsException($"{source}: \"{text}\" is neither allow nor deny"),
-        };
+        var word = text.Trim().ToLowerInvariant();
+        if (word == yes) return true;
+        if (word == no) return false;
+        throw new SettingsException($"{source}: \"{text}\" is neither {yes} nor {no}");
     }
 
     static double Seconds(string text)
