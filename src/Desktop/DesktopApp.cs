@@ -1,4 +1,6 @@
+using System.Reflection;
 using Desktop.Hosting;
+using Desktop.Links;
 using Desktop.Loading;
 using Desktop.Platform;
 using Desktop.Platform.SignIn;
@@ -46,17 +48,32 @@ public static class DesktopApp
             error.WriteLine($"OkeyMasasi: {e.Message}");
             return BadSettings;
         }
+        if (settings.UninstallLinks)
+        {
+            LinkRegistration.ForUser(environment)?.Uninstall();
+            output.WriteLine($"OkeyMasasi: the {GameLinks.Scheme}:// links no longer open the game");
+            return 0;
+        }
+        // One game per data folder: a second start hands its link to the running one and goes.
+        if (InstanceChannel.TryHandOver(settings.DataDir, settings.Link))
+        {
+            output.WriteLine(settings.Link is null ? "OkeyMasasi: the game is already running" : "OkeyMasasi: the link was handed to the running game");
+            return 0;
+        }
 
         using var log = new DebugLog(settings.LogFile, settings.Verbose);
         // Synchronous start-up code: the log flows from here to all the client's code that runs after.
         VelLog.Current = log;
         log.Info($"{Title} {AppVersion.Text}; data folder {settings.DataDir}");
+        using var channel = InstanceChannel.Listen(settings.DataDir, log);
+        if (channel == null) log.Warning("another start took the hand-over channel at the same moment; later links will not reach this game");
         // Read before the embedded server's address is filled in: the data folder's own key is for it only.
         var signInKey = SignInServices.KeyFor(settings);
         // The server starts on its own thread while the window opens on this one.
         var serverStart = settings.ServerUrl == null
-            ? Task.Run(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server"), signInKey))
+            ? Task.Run(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server"), signInKey, settings.AdminKey))
             : null;
+        RegisterLinks(environment, log);
         EmbeddedServer? server = null;
         try
         {
@@ -80,6 +97,9 @@ public static class DesktopApp
             log.Info($"server {settings.ServerUrl}, socket {settings.SocketUrl}, updates {settings.UpdateUrl}{(server != null ? " (embedded)" : "")}");
             DesktopServices.Register(host, settings);
             SignInServices.Register(host, signInKey);
+            var links = new DesktopLinks(settings.Link, host.MainThread);
+            host.Services.Set<Engine.Platform.IDynamicLinks>(links);
+            if (channel != null) channel.LinkReceived += links.Deliver;
             ClientBridge.Connect(host, audio);
             // The loading scene's updater loads the game scene through the scene loader when the content is ready.
             host.Services.Set(new VelUpdateSettings(settings.UpdateUrl!, AppVersion.Text, settings.DataDir, OyunSahnesi.SahneAdi, LoadingScene.SceneName));
@@ -98,6 +118,28 @@ public static class DesktopApp
             }
             server?.Dispose();
         }
+    }
+
+    // On Linux the game's links open it from the first start on; elsewhere the installer registers them.
+    static void RegisterLinks(Func<string, string?> environment, DebugLog log)
+    {
+        if (!OperatingSystem.IsLinux() || LinkRegistration.ForUser(environment) is not { } registration) return;
+        try
+        {
+            registration.Install(LaunchCommand());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"the {GameLinks.Scheme}:// links could not be registered: {e.Message}");
+        }
+    }
+
+    // The executable, or the .NET host and the game's assembly when it runs as "dotnet Desktop.dll".
+    static string[] LaunchCommand()
+    {
+        var process = Environment.ProcessPath ?? "OkeyMasasi";
+        var assembly = Assembly.GetEntryAssembly()?.Location;
+        return Path.GetFileNameWithoutExtension(process) == "dotnet" && !string.IsNullOrEmpty(assembly) ? [process, assembly] : [process];
     }
 
     /// The user's data folder, such as ~/.local/share/OkeyMasasi.
