@@ -29,7 +29,7 @@ public sealed class RequestRouter
         if (envelope is null || envelope.IsEntry != RequestCodes.Entry.Contains(envelope.Code))
             return new RequestOutcome(400, new EventBatch());
 
-        var session = string.IsNullOrEmpty(envelope.SessionId) ? null : sessions.Find(envelope.SessionId);
+        var session = string.IsNullOrEmpty(envelope.SessionId) ? null : await sessions.FindAsync(envelope.SessionId);
         if (!envelope.IsEntry && session is null)
             return new RequestOutcome(200, new EventBatch().Add(EventNames.GirisYapilamadi));
         // Whoever signed in, one member's requests share one rate, for every handler alike.

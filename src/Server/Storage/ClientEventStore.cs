@@ -4,8 +4,8 @@ namespace OkeyServer.Storage;
 public sealed class ClientEventStore(Database database, TimeProvider time)
 {
     /// Appends one notice of the member, dropping its oldest of the kind past <see cref="StoreQuotas.NoticesPerKind"/>.
-    public void Record(long userId, string kind, string value) =>
-        database.Run("""
+    public Task RecordAsync(long userId, string kind, string value) =>
+        database.RunAsync("""
             INSERT INTO client_events (user_id, kind, value, at) VALUES ($u, $k, $v, $now);
             DELETE FROM client_events WHERE user_id = $u AND kind = $k AND id <= (
                 SELECT id FROM client_events WHERE user_id = $u AND kind = $k ORDER BY id DESC LIMIT 1 OFFSET $keep);

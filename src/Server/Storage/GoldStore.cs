@@ -57,13 +57,19 @@ public sealed class GoldStore(Database database, TimeProvider time)
 
     /// Gives every member what is still in escrow (games a restart cut off) and empties it, in one transaction, so
     /// that nothing is paid back twice; answers how many members got gold back.
-    public int RefundInterrupted() => database.InTransaction((connection, transaction) =>
+    public int RefundInterrupted() => Refund(null);
+
+    /// Gives back what the members paid into a table that closed with gold in its pots (an extra pot nobody won).
+    public int RefundTable(string tableId) => Refund(tableId);
+
+    int Refund(string? tableId) => database.InTransaction((connection, transaction) =>
     {
-        var owed = Rows(connection, transaction, "SELECT member_id, SUM(amount) FROM table_escrow GROUP BY member_id;",
-            row => (Member: row.GetInt64(0), Amount: row.GetInt64(1)));
+        const string Where = "WHERE $t IS NULL OR table_id = $t";
+        var owed = Rows(connection, transaction, $"SELECT member_id, SUM(amount) FROM table_escrow {Where} GROUP BY member_id;",
+            row => (Member: row.GetInt64(0), Amount: row.GetInt64(1)), ("$t", tableId));
         foreach (var (member, amount) in owed)
             Run(connection, transaction, "UPDATE users SET gold = gold + $a WHERE id = $id;", ("$a", amount), ("$id", member));
-        Run(connection, transaction, "DELETE FROM table_escrow;");
+        Run(connection, transaction, $"DELETE FROM table_escrow {Where};", ("$t", tableId));
         return owed.Count;
     });
 

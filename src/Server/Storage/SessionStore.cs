@@ -13,8 +13,11 @@ public sealed class SessionStore(Database database, TimeProvider time)
     // When a session was last used, in SQL: its opening until its first use is written.
     const string LastSeen = "MAX(last_seen_at, created_at)";
 
-    /// The live session with this raw id, or null; an idle one ends here.
-    public Session? Find(string sessionId)
+    /// <see cref="FindAsync"/>, waiting for the write it may make.
+    public Session? Find(string sessionId) => FindAsync(sessionId).GetAwaiter().GetResult();
+
+    /// The live session with this raw id, or null; an idle one ends here, and a used one notes its use.
+    public async Task<Session?> FindAsync(string sessionId)
     {
         var hash = Secrets.Hash(sessionId);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
@@ -29,11 +32,11 @@ public sealed class SessionStore(Database database, TimeProvider time)
             return null;
         if (seen < cutoff)
         {
-            database.Run($"DELETE FROM sessions WHERE hash = $s AND {LastSeen} < $cutoff;", ("$s", hash), ("$cutoff", cutoff));
+            await database.RunAsync($"DELETE FROM sessions WHERE hash = $s AND {LastSeen} < $cutoff;", ("$s", hash), ("$cutoff", cutoff));
             return null;
         }
         if (seen <= now - (long)SeenStep.TotalSeconds)
-            database.Run("UPDATE sessions SET last_seen_at = $now WHERE hash = $s;", ("$s", hash), ("$now", now));
+            await database.RunAsync("UPDATE sessions SET last_seen_at = $now WHERE hash = $s;", ("$s", hash), ("$now", now));
         return new Session(userId, hash);
     }
 

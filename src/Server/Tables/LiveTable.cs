@@ -19,10 +19,24 @@ public sealed class LiveTable(TableSettings settings, TableActor actor)
 
     int state;
     int freeSeats = 4;
+    HashSet<long> people = [];
 
     internal void Update(TableState now, int free)
     {
         Volatile.Write(ref state, (int)now);
         Volatile.Write(ref freeSeats, free);
+    }
+
+    /// On the table's turn: the members at the table now, against the last command's; answers who came and who went.
+    internal (IReadOnlyList<long> Came, IReadOnlyList<long> Went) People(IReadOnlyList<string> now)
+    {
+        var members = new HashSet<long>();
+        foreach (var userId in now)
+            if (long.TryParse(userId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id))
+                members.Add(id);
+        var came = members.Where(m => !people.Contains(m)).ToList();
+        var went = people.Where(m => !members.Contains(m)).ToList();
+        people = members;
+        return (came, went);
     }
 }

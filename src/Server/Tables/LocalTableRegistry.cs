@@ -98,17 +98,16 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
     // On the table's turn: who is at the table now, and whether anyone is.
     void AfterCommand(LiveTable table, GameTable state)
     {
-        var view = state.ViewFor(null);
-        table.Update(state.State, view.Seats.Count(s => s is null));
-        var people = state.People;
-        foreach (var userId in people)
-            if (long.TryParse(userId, NumberStyles.None, CultureInfo.InvariantCulture, out var member))
-                memberTable[member] = table.Id;
-        foreach (var (member, id) in memberTable)
-            if (id == table.Id && !people.Contains(member.ToString(CultureInfo.InvariantCulture)))
-                memberTable.TryRemove(new KeyValuePair<long, string>(member, id));
-        if (people.Count == 0 && tables.TryRemove(table.Id, out _))
+        table.Update(state.State, state.FreeSeats);
+        var (came, went) = table.People(state.People);
+        foreach (var member in came) memberTable[member] = table.Id;
+        foreach (var member in went) memberTable.TryRemove(new KeyValuePair<long, string>(member, table.Id));
+        if (state.People.Count == 0 && tables.TryRemove(table.Id, out _))
+        {
             table.Actor.Complete();
+            // An extra pot nobody won goes back to the members who paid into it; the bots' share goes with them.
+            gold.RefundTable(table.Id);
+        }
     }
 
     static IReadOnlyList<Room> ReadRooms(JsonNode rooms) =>

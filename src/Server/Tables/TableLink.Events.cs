@@ -50,7 +50,8 @@ sealed partial class TableLink
                 {
                     var view = table!.ViewFor(s.UserId);
                     Send(s.UserId, N.Entered, TableWire.RecordAndSpectators(view));
-                    Send(s.UserId, N.TilesUpdate, TableWire.TableUpdate(view));
+                    // An update waits in the client's queue until a hand is played: none for a game that just ended.
+                    if (view.State == TableState.Playing) Send(s.UserId, N.TilesUpdate, TableWire.TableUpdate(view));
                 }
                 break;
             case GoldChanged g:

@@ -25,6 +25,7 @@ public static class TableMessages
         TableRefusal.NotEnoughPlayers => "Oyunu başlatmak için yeterli oyuncu yok.",
         TableRefusal.SpectatorsClosed => "Bu masa izleyicilere kapalı.",
         TableRefusal.WrongState => "Oyun şu anda buna izin vermiyor.",
+        TableRefusal.GameInProgress => "Masada oyun sürüyor; oyun bitince oturabilirsiniz.",
         TableRefusal.UnknownTile or TableRefusal.TileNotInRack => "Bu taş istakanızda yok.",
         TableRefusal.BadLayout => "İstaka düzeni okunamadı.",
         TableRefusal.NotYourTurn => "Sıra sizde değil.",

@@ -28,8 +28,10 @@ public class HostileTableRequestTests
         using var dan = await server.GuestAsync();
         var first = (string)(await ali.SendAsync("hemenoyna-oyna")).Payload("MasayaOtur")!["m"]!["mid"]!;
         Assert.Equal(first, (string)(await bob.SendAsync("hemenoyna-oyna")).Payload("MasayaOtur")!["m"]!["mid"]!);
-        var other = (string)(await can.SendAsync("hemenoyna-oyna", ("esli", "1"))).Payload("MasayaOtur")!["m"]!["mid"]!;
+        var partners = (await can.SendAsync("hemenoyna-oyna", ("esli", "1"))).Payload("MasayaOtur")!["m"]!;
+        var other = (string)partners["mid"]!;
         Assert.NotEqual(first, other);
+        Assert.Equal("1", (string?)partners["es"]);
 
         (TablePlayer Who, string Code, (string, string)[] Fields, string Notice)[] hostile =
         [

@@ -16,11 +16,31 @@ public class TableEndTests
         if (!view.HasDrawn) await player.SendAsync("masatascek-tascek", ("tip", "m"), ("dc", "1"));
         // The table is still between commands: nothing moves while the test holds the clock.
         var hand = table.Actor.Table.Hand!;
-        var layout = RiggedHands.FinishingLayout(hand.Okey);
-        var colour = (int)layout.Slots[13]!.Value.Colour;
-        var finishing = new Tile(colour * 13 + 6);
+        var (layout, finishing) = FreeFinish(hand);
         RiggedHands.Give(hand, view.ViewerSeat!.Value, layout.Tiles.Append(finishing).ToList());
         return (layout, finishing, await server.ViewAsync(table, player.UserId));
+    }
+
+    /// Three runs and a finishing tile, in colours other than the okey's, made of tiles still in a rack or the centre
+    /// pile (a copy on a discard pile cannot be moved to the rack).
+    static (RackLayout Layout, Tile Finishing) FreeFinish(HandState hand)
+    {
+        var discarded = hand.InPlay.SelectMany(hand.DiscardsOf).ToHashSet();
+        Tile? Free(int colour, int number) =>
+            new[] { colour * 13 + number, 53 + colour * 13 + number }.Select(id => new Tile(id)).Cast<Tile?>().FirstOrDefault(t => !discarded.Contains(t!.Value));
+        var colours = Enumerable.Range(0, 4).Where(c => c != (int)hand.Okey.OkeyFace.Colour).ToArray();
+        var slots = new Tile?[RackLayout.SlotCount];
+        var used = new List<Tile>();
+        void Run(int at, int colour, int length)
+        {
+            var start = Enumerable.Range(1, 13 - length).First(n => Enumerable.Range(n, length + (at == 13 ? 1 : 0)).All(k => Free(colour, k) is not null));
+            for (var k = 0; k < length; k++) used.Add((slots[at + k] = Free(colour, start + k))!.Value);
+            if (at == 13) used.Add(Free(colour, start + length)!.Value);   // the finishing tile, next to the last run
+        }
+        Run(0, colours[0], 5);
+        Run(6, colours[1], 5);
+        Run(13, colours[2], 4);
+        return (new RackLayout(slots), used[^1]);
     }
 
     static JsonObject FinishRequest(IEnumerable<Tile?> slots, Tile finishing) => new()

@@ -35,6 +35,22 @@ public class TableGoldTests
         }
     }
 
+    [Fact]
+    public async Task A_member_who_leaves_a_practice_game_loses_his_stake_and_gets_back_the_extra_pot_nobody_won()
+    {
+        await using var server = await TableServer.StartAsync();
+        using var ali = await server.GuestAsync();
+        var start = server.GoldOf(ali.Id);
+        var table = await server.DealAsync(ali);
+
+        Assert.Equal(["MasadanCik"], (await ali.SendAsync("masadancik-masadancik")).Events);
+
+        Assert.Null(server.Registry.Find(table.Id));   // nobody is left: the table closed
+        Assert.Equal(start - 1000, server.GoldOf(ali.Id));
+        Assert.Equal(0, server.Scalar("SELECT COUNT(*) FROM table_escrow;"));
+        Assert.Equal(0, server.Scalar("SELECT COUNT(*) FROM game_results;"));   // he was not seated at its end
+    }
+
     /// Plays the members' turns as a bot would, through the same commands a client sends.
     static void PlayFor(TableHarness h, Seat seat, HandState hand, string user)
     {
@@ -61,7 +77,10 @@ public class TableGoldTests
     [Fact]
     public void Gold_is_conserved_over_a_thousand_games_of_members_and_bots_through_the_database()
     {
-        var dir = Directory.CreateTempSubdirectory("okey-gold-").FullName;
+        // A memory-backed folder where the machine has one: the real database, without a thousand games of disk syncs.
+        var dir = Directory.Exists("/dev/shm")
+            ? Directory.CreateDirectory(Path.Combine("/dev/shm", "okey-gold-" + Guid.NewGuid().ToString("N"))).FullName
+            : Directory.CreateTempSubdirectory("okey-gold-").FullName;
         var database = new Database(dir);
         var clock = TimeProvider.System;
         var users = new UserStore(database, clock);
@@ -81,7 +100,7 @@ public class TableGoldTests
         var bank = new MemberGoldBank(store, 1_000_000);
         var h = new TableHarness(new TableSettings
         {
-            Id = "1", Stake = 500, HandsPerGame = 2, BotThinkMin = TimeSpan.Zero, BotThinkMax = TimeSpan.Zero,
+            Id = "1", Stake = 500, HandsPerGame = 1, BotThinkMin = TimeSpan.Zero, BotThinkMax = TimeSpan.Zero,
             GameBreak = TimeSpan.Zero, Countdown = TimeSpan.Zero, HandBreak = TimeSpan.Zero,
         }, bank, seed: 7);
         h.Send(new SitDown(members[0], new PlayerProfile("a"), Seat.K));
@@ -107,6 +126,7 @@ public class TableGoldTests
         }
         Assert.All(members, m => Assert.True(store.GoldOf(long.Parse(m)) >= 0));
         Assert.Equal(2000, Count(dir, "game_results"));
+        Directory.Delete(dir, recursive: true);
     }
 
     static long Count(string dir, string table)

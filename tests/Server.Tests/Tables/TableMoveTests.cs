@@ -19,6 +19,8 @@ public class TableMoveTests
         var table = await server.DealAsync(ali, bob);
         using var can = await server.GuestAsync();
         await can.SendAsync("masayagir-masayagir", ("MasaID", table.Id));
+        var late = await can.SendAsync("masayaotur-masayaotur", ("MasaID", table.Id), ("MasaYon", "d"));
+        Assert.Equal("Masada oyun sürüyor; oyun bitince oturabilirsiniz.", (string?)late.Payload("Mesaj")!["Mesaj"]);
         var view = await server.UntilTurnAsync(table, ali);
         if (view.HasDrawn)
         {
@@ -56,7 +58,7 @@ public class TableMoveTests
 
         var discard = await ali.SendAsync("masatasat-tasat", ("tas", drawn.ToString()), ("gon", "1"));
         Assert.Equal(drawn.ToString(), (string?)discard.Payload("TasAt")!["tas"]);
-        Assert.Equal(drawn.ToString(), (string?)(await bob.WaitForAsync("TasAt", p => (string?)p!["yon"] == seat))!["tas"]);
+        await bob.WaitForAsync("TasAt", p => (string?)p!["yon"] == seat && (string?)p["tas"] == drawn.ToString());
         Assert.Equal(rack, Rack(await server.ViewAsync(table, ali.UserId)));
 
         var refresh = (await ali.SendAsync("masayiguncelle-masayiguncelle")).Payload("MasayiGuncelle")!;

@@ -47,7 +47,12 @@ sealed class TableServer : IAsyncDisposable
     {
         var dir = dataDir ?? Directory.CreateTempSubdirectory("okey-tables-").FullName;
         var clock = TestTime.At(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
-        var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir) { TableTimings = Timings with { Clock = clock } });
+        // A test's players share one address and play at machine speed: the request rates would refuse them.
+        var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir)
+        {
+            TableTimings = Timings with { Clock = clock },
+            Limits = new ServerLimits { PerAddress = null, PerMember = null, GuestsPerAddress = null },
+        });
         return new TableServer(app, address, dir, clock);
     }
 

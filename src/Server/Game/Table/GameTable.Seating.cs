@@ -27,7 +27,7 @@ public sealed partial class GameTable
     TableResult Sit(string userId, PlayerProfile profile, Seat? wanted)
     {
         if (SeatOf(userId) is not null) return new Refused(TableRefusal.AlreadySeated);
-        if (State != TableState.Waiting) return new Refused(TableRefusal.WrongState);
+        if (State != TableState.Waiting) return new Refused(TableRefusal.GameInProgress);
         var seat = wanted ?? FirstFreeSeat();
         if (seat is null) return new Refused(TableRefusal.NoFreeSeat);
         if (seats[(int)seat.Value] is not null) return new Refused(TableRefusal.SeatTaken);
@@ -61,7 +61,7 @@ public sealed partial class GameTable
 
     TableResult SeatBot(Seat? wanted, bool filler)
     {
-        if (State != TableState.Waiting) return new Refused(TableRefusal.WrongState);
+        if (State != TableState.Waiting) return new Refused(TableRefusal.GameInProgress);
         var seat = wanted ?? FirstFreeSeat();
         if (seat is null) return new Refused(TableRefusal.NoFreeSeat);
         if (seats[(int)seat.Value] is not null) return new Refused(TableRefusal.SeatTaken);

@@ -100,6 +100,9 @@ public sealed partial class GameTable
     /// Every person at the table, seated or watching; read it only on the table's turn.
     public IReadOnlyList<string> People => Everyone();
 
+    /// Seats nobody sits in; read it only on the table's turn.
+    public int FreeSeats => seats.Count(o => o is null);
+
     IEnumerable<Seat> Occupied => Seats.All.Where(s => seats[(int)s] is not null);
 
     bool HasHuman => seats.Any(o => o is { IsBot: false });

@@ -11,18 +11,17 @@ public sealed class PushHandler(PushStore store) : IRequestHandler
     public IEnumerable<string> Codes => [AccountRequestCodes.PushToken, AccountRequestCodes.PushReceived];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var session = request.Session!;
         if (request.Envelope.Code == AccountRequestCodes.PushToken)
         {
             if (request.Envelope.Text(AccountFields.PushToken) is { Length: > 0 } token)
-                store.SaveToken(session, token);
+                await store.SaveTokenAsync(session, token);
         }
         else if (request.Envelope.ObjectJson(AccountFields.PushMessage) is { } message)
         {
-            store.RecordMessage(session, message);
+            await store.RecordMessageAsync(session, message);
         }
-        return Task.CompletedTask;
     }
 }

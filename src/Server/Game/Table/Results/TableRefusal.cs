@@ -13,6 +13,7 @@ public enum TableRefusal
     NotEnoughPlayers,
     SpectatorsClosed,
     WrongState,
+    GameInProgress,
     UnknownTile,
     BadLayout,
     NotYourTurn,
