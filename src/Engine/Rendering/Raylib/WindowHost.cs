@@ -83,7 +83,9 @@ public sealed class WindowHost : GameHost
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         HoldGlLoaded();
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, options.Title);
+        // A software GL stack busy with other windows can refuse the first try right after a window closed.
+        for (var attempt = 0; attempt < 3 && !Raylib.IsWindowReady(); attempt++)
+            Raylib.InitWindow(options.Size.Width, options.Size.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened; is a display available (DISPLAY)?");
         // Escape belongs to the game (it closes dialogs), not to Raylib's close-on-escape.
         Raylib.SetExitKey(KeyboardKey.Null);
