@@ -36,7 +36,7 @@ public sealed class AnaPanelTestleri
 
     // Each row: the lobby button and the panel it opens by name, none of which ships yet.
     [Theory]
-    [InlineData("HemenOyna", "HemenOynaAyar")]
+    [InlineData("HemenOynaAyar", "HemenOynaAyar")]
     [InlineData("Arkadaslar", "ArkadasListesi")]
     [InlineData("Siralama", "SkorListesi")]
     [InlineData("GunlukOdul", "GunlukOdul")]
@@ -48,6 +48,23 @@ public sealed class AnaPanelTestleri
 
         Assert.Equal(["OyunMotoru: no template Icerikler/" + panel], s.Uyarilar);
         Assert.Equal(["Ana", "MenuUst"], s.Paneller);
+    }
+
+    // Each row: the quick-play option chosen in this run and the "esli" sent.
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(2, "2")]
+    public void The_quick_play_button_asks_for_a_seat_at_once_with_the_chosen_option(int secim, string esli)
+    {
+        using var s = new LobiSahnesi();
+        VelNetwork._OyunMotoru!.hemenOynaAyar = secim;
+        var once = s.Istekler.Count;
+
+        s.Tikla(s.Ana.Find("Menu/HemenOyna")!);
+
+        var istek = Assert.Single(s.Istekler.Skip(once));
+        Assert.Equal(("hemenoyna-oyna", esli), (istek["_i"]!.Text, istek["esli"]!.Text));
+        Assert.Empty(s.Uyarilar);
     }
 
     [Fact]
