@@ -71,7 +71,7 @@ public sealed class ResourceLoadBenchmark : IBenchmark
 
     static void Bytes(string yol)
     {
-        if (VelResourceSource.Instance.TryLoadBytes(yol, ResourceKind.Template) is null) throw new InvalidOperationException($"{yol} not found");
+        if (VelResources.LoadBytes(yol, ResourceKind.Template) is null) throw new InvalidOperationException($"{yol} not found");
     }
 
     // About the size of a panel template: a few dozen objects with rectangles, widgets and components.

@@ -59,10 +59,10 @@ public sealed class OdaKartiIcerik : Component
             Log.Warning($"{GameObject.Path}: no transport to ask for the tables of room {Oda["i"]?.Text}");
             return;
         }
-        var data = JsonValue.NewObject();
-        data.Add("oid", "1");
-        if (Oda["p"]?.Text is { Length: > 0 } puan) data.Add("pn", puan);
-        data.Add("_i", MasaListesiKodu);
+        var data = Istek.Komut(MasaListesiKodu)
+            .Alan("oid", "1")
+            .AlanVarsa("pn", Oda["p"]?.Text)
+            .Json();
         istek.Emit(data);
     }
 }

@@ -16,19 +16,18 @@ public sealed class AppleLogin : Component
             Log.Warning("AppleLogin: " + (sonuc.Status == SignInStatus.Cancelled ? "Canceled" : sonuc.Error));
             return;
         }
-        var data = JsonValue.NewObject();
+        var istek = Istek.Oturum(GirisIstekKodlari.Apple);
         // Apple hands the e-mail only when the user shares it, and the name only with it.
         if (sonuc.Email.Length > 0)
-        {
-            data.Add("user_id", sonuc.Email);
-            data.Add("user_mail", sonuc.Email);
-            data.Add("user_name", sonuc.Name);
-        }
-        data.Add("aid", sonuc.UserId);
-        data.Add("aid_md5", OyunMotoru.MD5Hash(sonuc.UserId));
-        data.Add("device_id", Login.GameUniqueID);
-        data.Add("token_id", sonuc.Token);
-        data.Add("_e", GirisIstekKodlari.Apple);
+            istek.Alan("user_id", sonuc.Email)
+                .Alan("user_mail", sonuc.Email)
+                .Alan("user_name", sonuc.Name);
+        var data = istek
+            .Alan("aid", sonuc.UserId)
+            .Alan("aid_md5", OyunMotoru.MD5Hash(sonuc.UserId))
+            .Alan("device_id", Login.GameUniqueID)
+            .Alan("token_id", sonuc.Token)
+            .Json();
         SaglayiciYardimi.Gonder(data);
     }
 }

@@ -13,12 +13,12 @@ public sealed class FacebookLogin : Component
     void Bitti(SignInResult sonuc)
     {
         if (sonuc.Status != SignInStatus.Succeeded) return;
-        var data = JsonValue.NewObject();
-        data.Add("user_id", sonuc.UserId);
-        data.Add("user_name", sonuc.Name);
-        data.Add("device_id", Login.GameUniqueID);
-        data.Add("token_id", sonuc.Token);
-        data.Add("_e", GirisIstekKodlari.Facebook);
+        var data = Istek.Oturum(GirisIstekKodlari.Facebook)
+            .Alan("user_id", sonuc.UserId)
+            .Alan("user_name", sonuc.Name)
+            .Alan("device_id", Login.GameUniqueID)
+            .Alan("token_id", sonuc.Token)
+            .Json();
         SaglayiciYardimi.Gonder(data);
     }
 }

@@ -37,9 +37,9 @@ public sealed class FirebaseToken : Component
     {
         var msg = JsonValue.NewObject();
         foreach (var (anahtar, deger) in mesaj ?? new Dictionary<string, string>()) msg.Add(anahtar, deger ?? "");
-        var data = JsonValue.NewObject();
-        data.Add("msg", msg);
-        data.Add("_i", GirisIstekKodlari.FireBaseReceive);
+        var data = Istek.Komut(GirisIstekKodlari.FireBaseReceive)
+            .Alan("msg", msg)
+            .Json();
         SaglayiciYardimi.Gonder(data);
     }
 

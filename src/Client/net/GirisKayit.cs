@@ -72,15 +72,15 @@ public sealed class GirisKayit : Component
     /// Sends the form as it stands; checking it is the server's.
     public void Kaydet()
     {
-        var data = JsonValue.NewObject();
-        data.Add("kullanici", KullaniciAdi.Value);
-        data.Add("cinsiyet", OyunMotoru.DropDownValue(Cinsiyet) ?? "");
-        data.Add("sehir", OyunMotoru.DropDownValue(Sehir) ?? "");
-        data.Add("gun", OyunMotoru.DropDownValue(Gun) ?? "");
-        data.Add("ay", OyunMotoru.DropDownValue(Ay) ?? "");
-        data.Add("yil", OyunMotoru.DropDownValue(Yil) ?? "");
-        data.Add("avatar", Avatar);
-        data.Add("_i", GirisIstekKodlari.GirisKayit);
+        var data = Istek.Komut(GirisIstekKodlari.GirisKayit)
+            .Alan("kullanici", KullaniciAdi.Value)
+            .Alan("cinsiyet", OyunMotoru.DropDownValue(Cinsiyet) ?? "")
+            .Alan("sehir", OyunMotoru.DropDownValue(Sehir) ?? "")
+            .Alan("gun", OyunMotoru.DropDownValue(Gun) ?? "")
+            .Alan("ay", OyunMotoru.DropDownValue(Ay) ?? "")
+            .Alan("yil", OyunMotoru.DropDownValue(Yil) ?? "")
+            .Alan("avatar", Avatar)
+            .Json();
         (VelNetwork._VelWebRequest ?? throw new InvalidOperationException("the scene has no VelWebRequest to send the form through")).Emit(data);
     }
 

@@ -52,15 +52,15 @@ public sealed class GoogleLogin : Component
                 return;
         }
         DurumEkle("Welcome: " + sonuc.Name + "!");
-        var data = JsonValue.NewObject();
-        data.Add("user_id", sonuc.Email);
-        data.Add("user_mail", sonuc.Email);
-        data.Add("user_name", sonuc.Name);
-        data.Add("device_id", Login.GameUniqueID);
-        data.Add("token_id", sonuc.Token);
-        // The platform's result carries no picture address; an account without one sends empty text.
-        data.Add("foto", "");
-        data.Add("_e", GirisIstekKodlari.Google);
+        var data = Istek.Oturum(GirisIstekKodlari.Google)
+            .Alan("user_id", sonuc.Email)
+            .Alan("user_mail", sonuc.Email)
+            .Alan("user_name", sonuc.Name)
+            .Alan("device_id", Login.GameUniqueID)
+            .Alan("token_id", sonuc.Token)
+            // The platform's result carries no picture address; an account without one sends empty text.
+            .Alan("foto", "")
+            .Json();
         SaglayiciYardimi.Gonder(data);
     }
 

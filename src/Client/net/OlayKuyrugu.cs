@@ -26,6 +26,20 @@ public sealed class OlayKuyrugu(DebugLog log)
         var duz = Data.Replace("\\", "");
         if (!JsonValue.TryParse(duz, out var batch) && (duz.Length == Data.Length || !JsonValue.TryParse(Data, out batch)))
             return;
+        Kuyrukla(batch);
+    }
+
+    /// Queues the events of a batch that its reader has already parsed (the push connection's): its texts
+    /// hold no escapes left to undo, and it is never parsed again.
+    public void Receive(JsonValue batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        log.Info(LogMaskesi.Maskele("GelenData : " + batch.Print()));
+        Kuyrukla(batch);
+    }
+
+    void Kuyrukla(JsonValue batch)
+    {
         if (batch["s"] is not { Count: > 0 } olaylar) return;
         foreach (var olay in olaylar.Values)
         {

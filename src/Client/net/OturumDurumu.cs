@@ -2,18 +2,12 @@ using Engine.Rendering;
 
 namespace VelSistem;
 
-/// The shared state of one run: what the session's static members read and write. One instance per
-/// session object, held per flow of execution so that hosts running side by side never share a user.
+/// The session's shared state: what the session's static members read and write. One instance per session
+/// object, kept in its run's context, so hosts running side by side never share a user.
 sealed class OturumDurumu
 {
-    static readonly AsyncLocal<OturumDurumu?> simdiki = new();
-
-    /// The state of this run; a flow that never made a session object gets a fresh one of its own.
-    public static OturumDurumu Simdiki => simdiki.Value ??= new();
-
-    /// Starts a new run; called synchronously from the session object's creation, so the value flows to
-    /// everything the host runs after it.
-    public static void Yenile() => simdiki.Value = new();
+    /// The state of the current run's session.
+    public static OturumDurumu Simdiki => CalismaBaglami.Simdiki.Oturum;
 
     public VelNetwork? VelNetwork;
     public VelWebRequest? VelWebRequest;

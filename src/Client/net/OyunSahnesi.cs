@@ -48,13 +48,11 @@ public sealed class OyunSahnesi
     public NetworkCheck NetworkCheck { get; }
 
     /// Builds the game scene on <paramref name="host"/> in place of the scene that <paramref name="sahneler"/>
-    /// shows (a new loader when none); it starts on the host's next frame. Call it on the main thread: the
-    /// run's shared state and log flow from here to everything after.
+    /// shows (a new loader when none); it starts on the host's next frame. Call it on the main thread.
     public static OyunSahnesi Kur(GameHost host, OturumAyarlari ayarlar, SahneYukleyici? sahneler = null)
     {
-        VelLog.Current = host.Log;
-        // Templates and pictures come from the downloaded bundles first, as every resource does.
-        if (!host.Services.TryGet<IResourceSource>(out _)) host.Services.Set<IResourceSource>(VelResourceSource.Instance);
+        // The run's context is handed on to the new scene: its log, bundles and state stay the host's.
+        CalismaBaglami.Al(host);
         var yukleyici = sahneler ?? new SahneYukleyici(host);
         // Looked up among the new scene's objects, not by path: the old scene's objects wait for the end of
         // the frame to be destroyed and may carry the same name.

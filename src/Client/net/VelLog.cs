@@ -2,17 +2,15 @@ using Engine.Logging;
 
 namespace VelSistem;
 
-/// The debug log that code without a log of its own reaches, such as <see cref="JsonValue.DataGet"/>.
-/// Set it once from synchronous start-up code: the value then flows to everything started after, and a
+/// The debug log that code without a log of its own reaches, such as <see cref="JsonValue.DataGet"/>: the
+/// current run's (<see cref="CalismaBaglami.Log"/>). Set before a host exists, it becomes that run's log; a
 /// test that sets its own keeps it inside that test, so tests running side by side never share lines.
 public static class VelLog
 {
-    static readonly AsyncLocal<DebugLog?> current = new();
-
     /// The log of this run (or of this test); null writes nothing.
     public static DebugLog? Current
     {
-        get => current.Value;
-        set => current.Value = value;
+        get => CalismaBaglami.Simdiki.Log;
+        set => CalismaBaglami.Simdiki.Log = value;
     }
 }

@@ -1,32 +1,32 @@
 namespace VelSistem;
 
-// The requests of the session: a new object, the fields in order, then the code, handed to Emit.
+// The requests of the session, each written by Istek (the fields in order, the code last) and handed to Emit.
 public sealed partial class VelNetwork
 {
     /// Asks the server to rebind the session; sent when the push connection comes back under a table.
     public void GirisKontrol()
     {
-        var data = JsonValue.NewObject();
-        data.Add("_i", IstekKodlari.GirisKontrol);
+        var data = Istek.Komut(IstekKodlari.GirisKontrol)
+            .Json();
         Gonder(data);
     }
 
     /// Asks for the data sets newer than the stored stamp (all of them on a first run).
     public void OyunBilgileriKontrol()
     {
-        var data = JsonValue.NewObject();
-        data.Add("AyarTarih", Tercihler.GetString(TercihAnahtarlari.AyarTarih));
-        data.Add("_e", IstekKodlari.OyunBilgileri);
+        var data = Istek.Oturum(IstekKodlari.OyunBilgileri)
+            .Alan("AyarTarih", Tercihler.GetString(TercihAnahtarlari.AyarTarih))
+            .Json();
         Gonder(data);
     }
 
     /// Signs in with the stored token (empty text when none); answered by "GirisYapildi" or "GirisYapilamadi".
     public void Giris()
     {
-        var data = JsonValue.NewObject();
-        data.Add("machash", Cihaz.MacHash());
-        data.Add("token_id", Tercihler.GetString(TercihAnahtarlari.TokenId));
-        data.Add("_e", IstekKodlari.Giris);
+        var data = Istek.Oturum(IstekKodlari.Giris)
+            .Alan("machash", Cihaz.MacHash())
+            .Alan("token_id", Tercihler.GetString(TercihAnahtarlari.TokenId))
+            .Json();
         Gonder(data);
     }
 
@@ -34,11 +34,11 @@ public sealed partial class VelNetwork
     public void MisafirGirisi()
     {
         PanelAc("LoadingMini");
-        var data = JsonValue.NewObject();
-        data.Add("token_id", Login.GameUniqueID);
-        data.Add("device_id", Login.GameUniqueID);
-        data.Add("machash", Cihaz.MacHash());
-        data.Add("_e", IstekKodlari.Misafir);
+        var data = Istek.Oturum(IstekKodlari.Misafir)
+            .Alan("token_id", Login.GameUniqueID)
+            .Alan("device_id", Login.GameUniqueID)
+            .Alan("machash", Cihaz.MacHash())
+            .Json();
         Gonder(data);
     }
 
@@ -47,8 +47,8 @@ public sealed partial class VelNetwork
     {
         PanelAc("Giris");
         GirisDurum = false;
-        var data = JsonValue.NewObject();
-        data.Add("_e", IstekKodlari.CikisYap);
+        var data = Istek.Oturum(IstekKodlari.CikisYap)
+            .Json();
         // Sent before the session id is deleted, so that it carries "_t" and the server ends that session
         // and its token; without it the server cannot tell which session signed out.
         Gonder(data);
@@ -59,25 +59,25 @@ public sealed partial class VelNetwork
     /// Asks the server to open the main panel.
     public void AnaPanel()
     {
-        var data = JsonValue.NewObject();
-        data.Add("_i", IstekKodlari.AnaPanel);
+        var data = Istek.Komut(IstekKodlari.AnaPanel)
+            .Json();
         Gonder(data);
     }
 
     /// Tells the server the application went to the background or came back; <paramref name="arka"/> says which.
     public void OyunPause(string arka)
     {
-        var data = JsonValue.NewObject();
-        data.Add("arka", arka);
-        data.Add("_i", IstekKodlari.OyunPause);
+        var data = Istek.Komut(IstekKodlari.OyunPause)
+            .Alan("arka", arka)
+            .Json();
         Gonder(data);
     }
 
     /// Tells the server the application quits.
     public void OyunuKapat()
     {
-        var data = JsonValue.NewObject();
-        data.Add("_i", IstekKodlari.OyunuKapat);
+        var data = Istek.Komut(IstekKodlari.OyunuKapat)
+            .Json();
         Gonder(data);
     }
 
@@ -85,36 +85,36 @@ public sealed partial class VelNetwork
     public void MacAdresiGonder()
     {
         if (Cihaz.MacAddressBul().Length <= 8) return;
-        var data = JsonValue.NewObject();
-        data.Add("machash", Cihaz.MacHash());
-        data.Add("_i", IstekKodlari.MacKayit);
+        var data = Istek.Komut(IstekKodlari.MacKayit)
+            .Alan("machash", Cihaz.MacHash())
+            .Json();
         Gonder(data);
     }
 
     /// Sends a deep link that waited for the sign-in.
     public void DeeplinkGonder(string link)
     {
-        var data = JsonValue.NewObject();
-        data.Add("link", link);
-        data.Add("_i", IstekKodlari.Deeplink);
+        var data = Istek.Komut(IstekKodlari.Deeplink)
+            .Alan("link", link)
+            .Json();
         Gonder(data);
     }
 
     /// Sends the device's push token.
     public void FireBaseToken(string TokenID)
     {
-        var data = JsonValue.NewObject();
-        data.Add("token", TokenID);
-        data.Add("_i", IstekKodlari.FireBaseToken);
+        var data = Istek.Komut(IstekKodlari.FireBaseToken)
+            .Alan("token", TokenID)
+            .Json();
         Gonder(data);
     }
 
     void VersiyonGonder()
     {
-        var data = JsonValue.NewObject();
-        data.Add("Versiyon", Versiyon);
-        data.Add("os", "ANDROID");
-        data.Add("_i", IstekKodlari.Versiyon);
+        var data = Istek.Komut(IstekKodlari.Versiyon)
+            .Alan("Versiyon", Versiyon)
+            .Alan("os", "ANDROID")
+            .Json();
         Gonder(data);
     }
 }

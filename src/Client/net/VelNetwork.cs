@@ -105,7 +105,7 @@ public sealed partial class VelNetwork : Component
     /// question, the default language and the one-time microphone prompt.
     protected override void Awake()
     {
-        OturumDurumu.Yenile();
+        CalismaBaglami.Al(Host).OturumYenile();
         _VelNetwork = this;
         if (Host.Services.TryGet<IMicrophonePermission>(out var mikrofon)) mikrofon.Request(_ => { });
         if (!Tercihler.HasKey(TercihAnahtarlari.DefaultLang))

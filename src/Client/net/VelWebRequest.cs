@@ -121,8 +121,13 @@ public sealed class VelWebRequest : Component
         Log,
         Receive);
 
-    // The argument arrives as raw JSON text; printing it again makes it compact whatever the sender's spacing.
-    void OnSocketGelen(string data) => Receive(JsonValue.TryParse(data, out var batch) ? batch.Print() : data);
+    // The argument arrives as raw JSON text: parsed here once and queued as it is; text that does not parse
+    // still gets the text road's second chance.
+    void OnSocketGelen(string data)
+    {
+        if (JsonValue.TryParse(data, out var batch)) olaylar.Receive(batch);
+        else Receive(data);
+    }
 
     // Each connection, reconnections included: the server rebinds the session of a table on screen.
     void OnConnect()

@@ -6,15 +6,10 @@ namespace VelSistem;
 /// named by its sound ("Ses4": a tile moved, drawn or thrown).
 public sealed class AudioManager : Component
 {
-    // Held per flow of execution, as the session's state is, so that hosts running side by side never share one.
-    static readonly AsyncLocal<AudioManager?> instance = new();
+    CalismaBaglami? baglam;
 
-    /// The audio manager of this run, stored when it is created; null once it is destroyed.
-    public static AudioManager? Instance
-    {
-        get => instance.Value is { IsAlive: true } manager ? manager : null;
-        private set => instance.Value = value;
-    }
+    /// The audio manager of the current run, stored when it is created; null once it is destroyed.
+    public static AudioManager? Instance => CalismaBaglami.Simdiki.SesYoneticisi is { IsAlive: true } manager ? manager : null;
 
     /// Plays the sound of the child named <paramref name="Ses"/>; no such child plays nothing.
     public void SesCal(string Ses)
@@ -35,11 +30,15 @@ public sealed class AudioManager : Component
     }
 
     /// Creation: the run's reference to the audio manager.
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        baglam = CalismaBaglami.Al(Host);
+        baglam.SesYoneticisi = this;
+    }
 
     /// Removal: a destroyed manager is no longer the run's.
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance.Value, this)) Instance = null;
+        if (baglam != null && ReferenceEquals(baglam.SesYoneticisi, this)) baglam.SesYoneticisi = null;
     }
 }

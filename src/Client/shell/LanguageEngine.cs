@@ -12,24 +12,18 @@ public sealed class LanguageEngine : Component
     /// The language used when "DefaultLang" is missing.
     public const string VarsayilanDil = "TR";
 
-    // Held per flow of execution, as the session's state is, so that hosts running side by side never share one.
-    static readonly AsyncLocal<LanguageEngine?> instance = new();
-
     /// The placeholders that the option form replaces by its argument; set by the template.
     public List<string> Veri = [];
 
     readonly Dictionary<string, Dictionary<string, string>> langData = new(StringComparer.Ordinal);
     Preferences? tercihler;
     string? bildirilenDil;
+    CalismaBaglami? baglam;
 
-    /// The engine that all code uses: the first one created in this run that is still alive and not on its
-    /// way out. An engine whose object (or an ancestor) waits for the end of the frame to be destroyed is no
-    /// longer the instance, so the engine of a scene built in its place in the same frame takes over.
-    public static LanguageEngine? Instance
-    {
-        get => instance.Value is { } engine && engine.Kalici ? engine : null;
-        private set => instance.Value = value;
-    }
+    /// The engine that all code uses: the first one created in the current run that is still alive and not on
+    /// its way out. An engine whose object (or an ancestor) waits for the end of the frame to be destroyed is
+    /// no longer the instance, so the engine of a scene built in its place in the same frame takes over.
+    public static LanguageEngine? Instance => Canli(CalismaBaglami.Simdiki.DilMotoru);
 
     /// Raised with the new code when "DefaultLang" changes, checked once a frame, so that a change written
     /// by anyone reaches the shown texts.
@@ -135,7 +129,8 @@ public sealed class LanguageEngine : Component
     /// last run, so that a start shows its first panels translated before the server sends them again.
     protected override void Awake()
     {
-        Instance ??= this;
+        baglam = CalismaBaglami.Al(Host);
+        if (Canli(baglam.DilMotoru) is null) baglam.DilMotoru = this;
         bildirilenDil = Dil;
         if (JsonValue.TryParse(Tercihler.GetString(TercihAnahtarlari.BilgilerDiller), out var saklanan)) Load(saklanan);
     }
@@ -146,21 +141,18 @@ public sealed class LanguageEngine : Component
     /// Removal: a later engine may become the instance; one that already took over stays it.
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance.Value, this)) Instance = null;
+        if (baglam != null && ReferenceEquals(baglam.DilMotoru, this)) baglam.DilMotoru = null;
         DilDegisti = null;
         CevirilerYuklendi = null;
     }
 
     // Destroy waits for the end of the frame and marks only the object it was called on, so the ancestors are asked too.
-    bool Kalici
+    static LanguageEngine? Canli(LanguageEngine? engine)
     {
-        get
-        {
-            if (!IsAlive) return false;
-            for (var nesne = GameObject; nesne != null; nesne = nesne.Parent)
-                if (nesne.IsDestroyQueued) return false;
-            return true;
-        }
+        if (engine is not { IsAlive: true }) return null;
+        for (var nesne = engine.GameObject; nesne != null; nesne = nesne.Parent)
+            if (nesne.IsDestroyQueued) return null;
+        return engine;
     }
 
     void Bildir()

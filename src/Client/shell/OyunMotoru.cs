@@ -40,6 +40,7 @@ public sealed partial class OyunMotoru
     /// lies on its side; a value the scene set is kept.
     protected override void Awake()
     {
+        CalismaBaglami.Al(Host);
         DillerText.Clear();
         VelNetwork._OyunMotoru = this;
         DillerText["TR"] = new(StringComparer.Ordinal) { ["TR"] = "Türkçe", ["EN"] = "İngilizce", ["AR"] = "Arapça" };
@@ -48,8 +49,6 @@ public sealed partial class OyunMotoru
         var ekran = Host.Services.TryGet<IScreenResolution>(out var cozunurluk) ? cozunurluk.ScreenSize : Host.WindowSize;
         if (ResolutionX == 0) ResolutionX = ekran.Height;
         if (ResolutionY == 0) ResolutionY = ekran.Width;
-        // Panels are loaded like every other resource: from the downloaded bundles first.
-        if (!Host.Services.TryGet<IResourceSource>(out _)) Host.Services.Set<IResourceSource>(VelResourceSource.Instance);
     }
 
     /// Start, once: the resolution change when asked for, then the level table of the run.

@@ -21,6 +21,8 @@ public sealed class SahneYukleyici(GameHost host) : ISceneLoader
     /// leaves half of two scenes).
     public bool Yukle(string ad)
     {
+        // The new scene runs in the host's context: the components it wakes read this run's state.
+        CalismaBaglami.Al(host);
         foreach (var nesne in nesneler) nesne.Destroy();
         nesneler.Clear();
         var yol = OyunMotoru.SablonKlasoru + ad;

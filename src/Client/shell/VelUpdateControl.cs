@@ -14,28 +14,29 @@ public sealed partial class VelUpdateControl : Component
 {
     const string ListeAdi = "main.json";
 
-    // The statics outlive a reload of the loading scene: that is how the counter and the code survive a retry.
+    // The run's, not the scene's: they outlive a reload of the loading scene.
+    static GuncellemeDurumu D => CalismaBaglami.Simdiki.Guncelleme;
 
     /// Bundles still to download.
-    public static Dictionary<string, string> HashList { get; private set; } = [];
+    public static Dictionary<string, string> HashList { get => D.HashList; private set => D.HashList = value; }
 
     /// Bundles not yet received in this update.
-    public static Dictionary<string, string> HashListProggress { get; private set; } = [];
+    public static Dictionary<string, string> HashListProggress { get => D.HashListProggress; private set => D.HashListProggress = value; }
 
     /// All bundles of this update: the denominator of the progress.
-    public static Dictionary<string, string> HashList_Temp { get; private set; } = [];
+    public static Dictionary<string, string> HashList_Temp { get => D.HashList_Temp; private set => D.HashList_Temp = value; }
 
     /// The server's list.
-    public static MapMainListe MapListRemote { get; private set; } = new();
+    public static MapMainListe MapListRemote { get => D.MapListRemote; private set => D.MapListRemote = value; }
 
     /// The list saved by the last complete update; empty when there is none.
-    public static MapMainListe MapListLocal { get; private set; } = new();
+    public static MapMainListe MapListLocal { get => D.MapListLocal; private set => D.MapListLocal = value; }
 
-    /// Number of times the loading scene has started in this process.
-    public static int HataSay { get; private set; }
+    /// Number of times the loading scene has started in this run.
+    public static int HataSay { get => D.HataSay; private set => D.HataSay = value; }
 
     /// The code of the last failure, shown on the error panel.
-    public static string HataKodu { get; private set; } = "";
+    public static string HataKodu { get => D.HataKodu; private set => D.HataKodu = value; }
 
     /// The notice that there is no connection.
     public GameObject Uyari = null!;
@@ -60,6 +61,7 @@ public sealed partial class VelUpdateControl : Component
     /// Runs the update sequence once per start of the loading scene.
     protected override void Start()
     {
+        CalismaBaglami.Al(Host);
         ayarlar = Host.Services.Get<VelUpdateSettings>();
         http = Host.Services.TryGet<HttpService>(out var paylasilan) ? paylasilan : new HttpService(Host.MainThread);
         HataMesaj.Value = Cevir(GuncellemeMetinleri.HataAciklamasi) + "\n" + Cevir(GuncellemeMetinleri.HataKoduEtiketi) + Cevir(HataKodu);
@@ -181,17 +183,5 @@ public sealed partial class VelUpdateControl : Component
             Basarisiz($"{Path.Combine(ayarlar.AssetBundlePath, ListeAdi)} could not be written: {e.Message}", GuncellemeMetinleri.VeriHatasi);
             return false;
         }
-    }
-
-    /// Forgets the counters and lists, as at the start of a process.
-    internal static void SurecBasi()
-    {
-        HataSay = 0;
-        HataKodu = "";
-        HashList = [];
-        HashListProggress = [];
-        HashList_Temp = [];
-        MapListRemote = new MapMainListe();
-        MapListLocal = new MapMainListe();
     }
 }

@@ -41,8 +41,8 @@ public sealed class LoadingScene
     public static LoadingScene Build(GameHost host, SahneYukleyici? scenes = null)
     {
         host.ClearColor = Color.FromHex("#0B3D2E");
-        // The screen's pictures come from the downloaded bundles first, as every resource does.
-        if (!host.Services.TryGet<IResourceSource>(out _)) host.Services.Set<IResourceSource>(VelResourceSource.Instance);
+        // The run's context, with its bundles as the host's resources, starts here.
+        CalismaBaglami.Al(host);
         (scenes ?? new SahneYukleyici(host)).Yukle(SceneName);
         var root = host.Scene.Find("/Yukleme") ?? throw new InvalidOperationException($"the scene {SceneName} has no /Yukleme; see the debug log");
         return new LoadingScene(root, Part(root, "Logo"), Part(root, "Cubuk").GetComponent<Slider>()!, Part(root, "Durum").GetComponent<Text>()!);

@@ -112,10 +112,16 @@ public class GameHost : IDisposable
         Scene.FlushDestroyed();
     }
 
-    /// Destroys the scene (OnDisable and OnDestroy run) and closes the log if the host made it.
+    /// Raised once by <see cref="Dispose"/>, after the scene is gone: for state of the run that holds files.
+    public event Action? Disposing;
+
+    /// Destroys the scene (OnDisable and OnDestroy run), tells <see cref="Disposing"/> and closes the log if the host made it.
     public virtual void Dispose()
     {
         Scene.DestroyAll();
+        var disposing = Disposing;
+        Disposing = null;
+        disposing?.Invoke();
         if (ownsLog) Log.Dispose();
         GC.SuppressFinalize(this);
     }

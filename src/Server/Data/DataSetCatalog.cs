@@ -15,16 +15,23 @@ public sealed class DataSetCatalog
     /// The data folder beside the server's assembly.
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Data");
 
+    readonly Dictionary<string, JsonNode> files = [];
     readonly Dictionary<string, JsonNode> sets = [];
+    readonly Dictionary<string, string> hashes = [];
     readonly HashSet<string> addressBearing = [];
-    readonly IReadOnlyDictionary<string, long> revisions;
+    readonly DataSetVersions versions;
+    readonly IDataSetOverlay? overlay;
+    readonly Lock gate = new();
+    IReadOnlyDictionary<string, long> revisions;
     readonly string installId;
-    readonly long current;
+    long current;
 
     /// Reads every set from <paramref name="folder"/>; a missing or broken file stops the start naming the file.
-    public DataSetCatalog(string folder, DataSetVersions versions)
+    /// The <paramref name="overlay"/>, when given, fills in what the storage holds of a set (final rankings).
+    public DataSetCatalog(string folder, DataSetVersions versions, IDataSetOverlay? overlay = null)
     {
-        var hashes = new Dictionary<string, string>();
+        this.versions = versions;
+        this.overlay = overlay;
         foreach (var name in DataSetNames.All)
         {
             var path = Path.Combine(folder, name + ".json");
@@ -38,11 +45,8 @@ public sealed class DataSetCatalog
             {
                 throw new InvalidDataException($"{path}:{e.LineNumber + 1}: {e.Message}", e);
             }
-            var compact = node.ToJsonString();
-            sets[name] = node;
-            hashes[name] = Secrets.Hash(compact);
-            if (compact.Contains(BasePlaceholder, StringComparison.Ordinal))
-                addressBearing.Add(name);
+            files[name] = node;
+            Apply(name);
         }
         (installId, revisions) = versions.Update(hashes);
         current = revisions.Values.Max();
@@ -51,13 +55,41 @@ public sealed class DataSetCatalog
     /// A copy of one set with the server's base address filled in.
     public JsonNode Get(string name, string baseAddress)
     {
-        var copy = sets[name].DeepClone();
+        JsonNode copy;
+        lock (gate)
+            copy = sets[name].DeepClone();
         return addressBearing.Contains(name) ? FillAddress(copy, baseAddress) : copy;
+    }
+
+    /// Builds the set again from its file and the overlay; a changed content moves its revision up, so that
+    /// clients holding the earlier one get it at their next start.
+    public void Refresh(string name)
+    {
+        lock (gate)
+        {
+            Apply(name);
+            revisions = versions.Update(hashes).Revisions;
+            current = revisions.Values.Max();
+        }
+    }
+
+    void Apply(string name)
+    {
+        var node = overlay?.Apply(name, files[name].DeepClone()) ?? files[name].DeepClone();
+        var compact = node.ToJsonString();
+        sets[name] = node;
+        hashes[name] = Secrets.Hash(compact);
+        if (compact.Contains(BasePlaceholder, StringComparison.Ordinal))
+            addressBearing.Add(name);
     }
 
     /// The current stamp for this address and the sets a client holding <paramref name="clientStamp"/> lacks.
     public DataSetChanges Changes(string? clientStamp, string baseAddress)
     {
+        long current;
+        IReadOnlyDictionary<string, long> revisions;
+        lock (gate)
+            (current, revisions) = (this.current, this.revisions);
         var tag = Secrets.Hash(baseAddress)[..8];
         var stamp = $"{installId}-{current}-{tag}";
         var parts = (clientStamp ?? "").Split('-');

@@ -5,10 +5,14 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using OkeyServer.Admin;
 using OkeyServer.Content;
 using OkeyServer.Data;
+using OkeyServer.Invites;
+using OkeyServer.Logging;
 using OkeyServer.Pictures;
 using OkeyServer.Protocol;
+using OkeyServer.Social;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
 
@@ -32,6 +36,9 @@ public static class ServerHost
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
         builder.Services.AddSocketIo();
+        builder.Services.AddSocial();
+        // Last, so that every provider registered above writes through the mask.
+        MaskingLoggerProvider.WrapAll(builder.Services);
 
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
@@ -41,6 +48,8 @@ public static class ServerHost
         app.MapRequestEndpoint();
         app.MapUpdateFiles();
         app.MapMemberPictures();
+        app.MapInvitePage();
+        app.MapAdminGroup()?.MapNoticeRoutes();
         return app;
     }
 

@@ -8,11 +8,14 @@ public sealed record ServerOptions(string Urls, string DataDir, Version? Minimum
     /// none: those sign-ins are refused.
     public string? SignInKey { get; init; }
 
+    /// The operator key that opens the routes under /admin/; none: those routes do not exist.
+    public string? AdminKey { get; init; }
+
     /// The server's clock; none: the system clock.
     public TimeProvider? Time { get; init; }
 
-    // The key never reaches a log through the record's generated text.
+    // The keys never reach a log through the record's generated text.
     /// <inheritdoc />
     public override string ToString() =>
-        $"ServerOptions {{ Urls = {Urls}, DataDir = {DataDir}, MinimumClientVersion = {MinimumClientVersion}, SignInKey = {(SignInKey is null ? "none" : "set")} }}";
+        $"ServerOptions {{ Urls = {Urls}, DataDir = {DataDir}, MinimumClientVersion = {MinimumClientVersion}, SignInKey = {(SignInKey is null ? "none" : "set")}, AdminKey = {(AdminKey is null ? "none" : "set")} }}";
 }

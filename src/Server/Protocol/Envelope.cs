@@ -32,10 +32,12 @@ public sealed class Envelope(string code, bool isEntry, string? sessionId, JsonO
         try
         {
             fields = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = ProtocolLimits.MaxDepth }) as JsonObject;
-            // The object is built lazily: touching it here surfaces a duplicate field inside this guard.
-            _ = fields?.Count;
+            // The object is built lazily: reading every name and text here surfaces a duplicate field or a lone
+            // surrogate escape ("\ud800", which no UTF-16 text can hold) inside this guard, not in a handler.
+            if (fields is not null && !IsWholeText(fields))
+                return null;
         }
-        catch (Exception e) when (e is JsonException or ArgumentException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             return null;
         }
@@ -49,6 +51,26 @@ public sealed class Envelope(string code, bool isEntry, string? sessionId, JsonO
         if (code.Invalid || entry.Invalid || session.Invalid || (code.Text is null) == (entry.Text is null))
             return null;
         return new Envelope(code.Text ?? entry.Text!, entry.Text is not null, session.Text, fields);
+    }
+
+    static bool IsWholeText(JsonNode? node) => node switch
+    {
+        JsonObject o => o.All(p => IsWholeText(p.Key) && IsWholeText(p.Value)),
+        JsonArray a => a.All(IsWholeText),
+        JsonValue v when v.GetValueKind() == JsonValueKind.String => IsWholeText(v.GetValue<string>()),
+        _ => true,
+    };
+
+    static bool IsWholeText(string text) => !text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') || PairsWhole(text);
+
+    static bool PairsWhole(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return false;
+        }
+        return true;
     }
 
     static (string? Text, bool Invalid) Kind(JsonObject fields, string name)

@@ -14,6 +14,7 @@ public static class ProtocolServices
     {
         services.AddAccounts();
         services.AddSingleton<RequestRouter>();
+        services.AddSingleton<SignInReplies>();
         services.AddSingleton<BatchPusher>();
         services.AddSingleton<IPushAuthenticator, SessionPushAuthenticator>();
         services.AddSingleton<IRequestHandler, GameInfoHandler>();
@@ -27,6 +28,9 @@ public static class ProtocolServices
         services.AddSingleton<IRequestHandler, ClientNoticeHandler>();
         services.AddSingleton<IRequestHandler, RegistrationHandler>();
         services.AddSingleton<IRequestHandler, PushHandler>();
+        services.AddSingleton<IRequestHandler, InboxHandler>();
+        services.AddSingleton<IRequestHandler, InviteHandler>();
+        services.AddSingleton<IRequestHandler, DeepLinkHandler>();
         return services;
     }
 }

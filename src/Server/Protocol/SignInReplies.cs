@@ -1,14 +1,23 @@
+using System.Text.Json.Nodes;
 using OkeyServer.Protocol.Wire;
 using OkeyServer.Storage;
 
 namespace OkeyServer.Protocol;
 
 /// The answer to a sign-in that opened a session: with a stored token, by the device's guest or through a provider.
-public static class SignInReplies
+public sealed class SignInReplies(BanStore bans, SessionStore sessions, InboxStore inbox)
 {
-    /// Adds the record events, the main panel for a known account and the version question.
-    public static void Add(EventBatch reply, SignedIn signedIn, bool asGuest)
+    /// Adds the record events, the main panel for a known account, the version question and the unread count;
+    /// a banned member's new session ends at once and he gets the refusal and his ban notice instead.
+    public void Add(EventBatch reply, SignedIn signedIn, bool asGuest)
     {
+        if (bans.Reason(signedIn.User.Id) is { } reason)
+        {
+            sessions.EndAll(signedIn.User.Id);
+            reply.Add(EventNames.GirisYapilamadi);
+            reply.Add(NoticeEvents.BanMesaj, new JsonObject { [NoticeFields.Text] = reason });
+            return;
+        }
         var record = UserRecordJson.From(signedIn);
         if (signedIn.IsNew)
             reply.Add(EventNames.IlkKayit, record.DeepClone());
@@ -19,5 +28,6 @@ public static class SignInReplies
         if (!signedIn.IsNew)
             reply.Add(EventNames.AnaPanelAc);
         reply.Add(EventNames.VersiyonKontrol);
+        reply.Add(NoticeEvents.MesajlarKontrol, InboxReplies.Unread(inbox, signedIn.User.Id));
     }
 }

@@ -15,6 +15,10 @@ internal sealed class EngineIoEndpoint(
     readonly TimeProvider time = services.GetService<TimeProvider>() ?? TimeProvider.System;
     readonly ILogger engineLog = logs.CreateLogger("OkeyServer.SocketIo.Engine");
     readonly ILogger socketLog = logs.CreateLogger("OkeyServer.SocketIo.Socket");
+    readonly UnprovenSessions unproven = new(options.Value.MaxUnprovenSessions, options.Value.MaxUnprovenPerAddress);
+
+    /// Sessions open and not yet joined by a live connect.
+    public int UnprovenCount => unproven.Count;
 
     /// Ends every session at once; the server is stopping and would otherwise wait for them.
     public void AbortAll()
@@ -83,13 +87,16 @@ internal sealed class EngineIoEndpoint(
         var o = options.Value;
         var session = new EngineSession(transport, HandshakeRequest.From(context), o, time, engineLog);
         var connection = new SocketIoConnection(session, hub, services.GetService<IPushAuthenticator>, o, time, socketLog);
+        connection.Joined = () => unproven.Remove(session);
         session.Ended = (s, reason) =>
         {
+            unproven.Remove(s);
             connection.OnEnded();
             hub.Remove(connection);
             sessions.TryRemove(s.Id, out _);
         };
         sessions[session.Id] = session;
+        foreach (var old in unproven.Add(session)) old.Abort("too many sessions without a connect");
         // Over a websocket the open packet is the first frame, queued ahead of any heartbeat.
         if (transport == EngineTransport.WebSocket) session.SendRaw(session.OpenPacket());
         session.Start();

@@ -1,6 +1,7 @@
 using System.Text;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
+using OkeyServer.Logging;
 
 namespace OkeyServer.SocketIo;
 
@@ -84,7 +85,13 @@ internal sealed partial class EngineSession
                 context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
                 return;
             }
-            foreach (var packet in body.Split(EnginePacket.Separator)) Receive(packet);
+            var readable = true;
+            foreach (var packet in body.Split(EnginePacket.Separator)) readable &= Receive(packet);
+            if (!readable)
+            {
+                await EngineError.WriteAsync(context, EngineError.BadRequest);
+                return;
+            }
             context.Response.ContentType = "text/html";
             await context.Response.WriteAsync("ok", context.RequestAborted);
         }

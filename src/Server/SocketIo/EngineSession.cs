@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using System.Threading.Channels;
 using Microsoft.Extensions.Logging;
+using OkeyServer.Logging;
 
 namespace OkeyServer.SocketIo;
 
@@ -52,8 +53,9 @@ internal sealed partial class EngineSession
 
     public bool IsOpen => Volatile.Read(ref state) == 0;
 
-    /// Receives each Engine.IO message (the text after the "4"), in arrival order, never two at once.
-    public Action<string>? MessageReceived { get; set; }
+    /// Receives each Engine.IO message (the text after the "4"), in arrival order, never two at once; answers false
+    /// when the message could not be read.
+    public Func<string, bool>? MessageReceived { get; set; }
 
     /// Runs once when the session has ended, with the reason.
     public Action<EngineSession, string>? Ended { get; set; }
@@ -145,10 +147,10 @@ internal sealed partial class EngineSession
         }
     }
 
-    /// Handles one inbound Engine.IO packet from either transport.
-    void Receive(string packet)
+    /// Handles one inbound Engine.IO packet from either transport; false when it was malformed.
+    bool Receive(string packet)
     {
-        if (packet.Length == 0) return;
+        if (packet.Length == 0) return true;
         switch (packet[0])
         {
             case EnginePacket.Pong:
@@ -157,10 +159,9 @@ internal sealed partial class EngineSession
             case EnginePacket.Message:
                 lock (inbound)
                 {
-                    if (Volatile.Read(ref state) == 2) return;
-                    MessageReceived?.Invoke(packet[1..]);
+                    if (Volatile.Read(ref state) == 2) return true;
+                    return MessageReceived?.Invoke(packet[1..]) ?? true;
                 }
-                break;
             case EnginePacket.Close:
                 Abort("client close");
                 break;
@@ -171,6 +172,7 @@ internal sealed partial class EngineSession
                 // Pings from old clients, noops and unknown packets carry nothing for the server.
                 break;
         }
+        return true;
     }
 
     static string NewId() => Convert.ToBase64String(RandomNumberGenerator.GetBytes(15))

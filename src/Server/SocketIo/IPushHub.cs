@@ -14,6 +14,9 @@ public interface IPushHub
     /// True while at least one push connection of the user is open.
     bool IsConnected(string userId);
 
+    /// The users with at least one open push connection, at this moment.
+    IReadOnlyCollection<string> ConnectedUsers { get; }
+
     /// Sends one event with one JSON argument to every open connection of the user;
     /// a user with no connection is skipped silently.
     Task PushAsync(string userId, string eventName, string jsonArgument);

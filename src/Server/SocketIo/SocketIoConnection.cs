@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using OkeyServer.Logging;
 
 namespace OkeyServer.SocketIo;
 
@@ -46,6 +47,9 @@ internal sealed class SocketIoConnection
 
     public DateTimeOffset ConnectedAt { get; private set; }
 
+    /// Runs once when a live connect has been accepted.
+    public Action? Joined { get; set; }
+
     public PushConnectionInfo Info()
     {
         var ticks = Interlocked.Read(ref lastPongTicks);
@@ -78,18 +82,25 @@ internal sealed class SocketIoConnection
     public static string EventPacket(string eventName, string? jsonArgument) =>
         SocketIoPacket.Event + "[" + JsonSerializer.Serialize(eventName) + (jsonArgument is null ? "" : "," + jsonArgument) + "]";
 
-    void OnMessage(string text)
+    /// Handles one message; false when its JSON cannot be read, which a connect answers with a refusal.
+    bool OnMessage(string text)
     {
         if (SocketIoPacket.Parse(text) is not { } packet)
         {
             log.LogDebug("socket {Id}: unreadable packet ignored", SocketId);
-            return;
+            return true;
+        }
+        if (!JsonText.IsReadable(packet.Data))
+        {
+            log.LogDebug("socket {Id}: packet with unreadable JSON refused", SocketId);
+            if (packet.Type == SocketIoPacket.Connect) OnConnect(null);
+            return false;
         }
         if (packet.Namespace != SocketIoPacket.DefaultNamespace)
         {
             if (packet.Type == SocketIoPacket.Connect)
                 engine.Send(SocketIoPacket.ConnectError + packet.Namespace + "," + ErrorJson("Invalid namespace"));
-            return;
+            return true;
         }
         switch (packet.Type)
         {
@@ -110,12 +121,14 @@ internal sealed class SocketIoConnection
                 // Acks answer server emits that never ask for one; anything before the connect has no sender yet.
                 break;
         }
+        return true;
     }
 
-    void OnConnect(string authJson)
+    /// Checks a connect; null auth stands for one that could not be read, refused whatever the handshake said.
+    void OnConnect(string? authJson)
     {
         if (Volatile.Read(ref joined) != 0) return;
-        var credentials = PushCredentials.Resolve(engine.Handshake, authJson);
+        var credentials = authJson is null ? null : PushCredentials.Resolve(engine.Handshake, authJson);
         var live = credentials is { } c && IsLive(c);
         if (!live)
         {
@@ -135,6 +148,7 @@ internal sealed class SocketIoConnection
             // Armed before the connect answer leaves, so the first ping is due one interval after the client joined.
             pingTimer.Change(pingInterval, pingInterval);
         }
+        Joined?.Invoke();
         // The answer is queued before the hub lists the connection, so no push can overtake it.
         engine.Send(SocketIoPacket.Connect + JsonSerializer.Serialize(new { sid = SocketId }));
         hub.Add(this);

@@ -24,6 +24,9 @@ public sealed class SocketIoHub(ILogger<SocketIoHub> log) : IPushHub
     /// <inheritdoc />
     public bool IsConnected(string userId) => byUser.ContainsKey(userId);
 
+    /// <inheritdoc />
+    public IReadOnlyCollection<string> ConnectedUsers => byUser.Keys.ToArray();
+
     /// The open connections of a user, with the time of each one's last "pong".
     public IReadOnlyList<PushConnectionInfo> ConnectionsOf(string userId) =>
         byUser.TryGetValue(userId, out var list) ? list.Select(c => c.Info()).ToArray() : [];

@@ -19,7 +19,13 @@ public sealed class SocketIoOptions
     public TimeSpan ApplicationPingInterval { get; set; } = TimeSpan.FromSeconds(25);
 
     /// How long an opened connection may wait before it asks to join, and a closing one to collect its last packets.
-    public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromSeconds(45);
+    public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// Sessions that may be open without having joined with a live connect; past it the oldest of them are dropped.
+    public int MaxUnprovenSessions { get; set; } = 2048;
+
+    /// Sessions of one remote address that may be open without having joined; past it that address's oldest is dropped.
+    public int MaxUnprovenPerAddress { get; set; } = 64;
 
     /// How long a websocket upgrade may take from the probe to the switch.
     public TimeSpan UpgradeTimeout { get; set; } = TimeSpan.FromSeconds(10);

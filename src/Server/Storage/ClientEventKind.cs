@@ -14,4 +14,7 @@ public static class ClientEventKind
 
     /// The application's version and operating system.
     public const string Version = "version";
+
+    /// A link the client was opened by.
+    public const string DeepLink = "deeplink";
 }

@@ -4,15 +4,7 @@ namespace OkeyServer.Storage;
 public sealed class ClientEventStore(Database database, TimeProvider time)
 {
     /// Appends one notice of the member.
-    public void Record(long userId, string kind, string value)
-    {
-        using var connection = database.Open();
-        using var insert = connection.CreateCommand();
-        insert.CommandText = "INSERT INTO client_events (user_id, kind, value, at) VALUES ($u, $k, $v, $now);";
-        insert.Parameters.AddWithValue("$u", userId);
-        insert.Parameters.AddWithValue("$k", kind);
-        insert.Parameters.AddWithValue("$v", value);
-        insert.Parameters.AddWithValue("$now", time.GetUtcNow().ToUnixTimeSeconds());
-        insert.ExecuteNonQuery();
-    }
+    public void Record(long userId, string kind, string value) =>
+        database.Run("INSERT INTO client_events (user_id, kind, value, at) VALUES ($u, $k, $v, $now);",
+            ("$u", userId), ("$k", kind), ("$v", value), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
 }

@@ -11,33 +11,15 @@ public sealed class PushStore(Database database, TimeProvider time)
         """;
 
     /// Stores the device's push token, replacing the one it reported before.
-    public void SaveToken(Session session, string token)
-    {
-        using var connection = database.Open();
-        using var upsert = connection.CreateCommand();
-        upsert.CommandText = $"""
+    public void SaveToken(Session session, string token) =>
+        database.Run($"""
             INSERT INTO push_tokens (device_key, user_id, token, updated_at) VALUES ({DeviceKey}, $u, $token, $now)
             ON CONFLICT(device_key) DO UPDATE SET user_id = excluded.user_id, token = excluded.token, updated_at = excluded.updated_at;
-            """;
-        upsert.Parameters.AddWithValue("$s", session.Hash);
-        upsert.Parameters.AddWithValue("$u", session.UserId);
-        upsert.Parameters.AddWithValue("$token", token);
-        upsert.Parameters.AddWithValue("$now", time.GetUtcNow().ToUnixTimeSeconds());
-        upsert.ExecuteNonQuery();
-    }
+            """, ("$s", session.Hash), ("$u", session.UserId), ("$token", token), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
 
     /// Appends a push message the device reports having received, as its compact JSON.
-    public void RecordMessage(Session session, string message)
-    {
-        using var connection = database.Open();
-        using var insert = connection.CreateCommand();
-        insert.CommandText = $"""
+    public void RecordMessage(Session session, string message) =>
+        database.Run($"""
             INSERT INTO push_messages (device_key, user_id, message, at) VALUES ({DeviceKey}, $u, $m, $now);
-            """;
-        insert.Parameters.AddWithValue("$s", session.Hash);
-        insert.Parameters.AddWithValue("$u", session.UserId);
-        insert.Parameters.AddWithValue("$m", message);
-        insert.Parameters.AddWithValue("$now", time.GetUtcNow().ToUnixTimeSeconds());
-        insert.ExecuteNonQuery();
-    }
+            """, ("$s", session.Hash), ("$u", session.UserId), ("$m", message), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
 }

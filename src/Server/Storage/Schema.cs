@@ -84,6 +84,26 @@ static class Schema
             message TEXT NOT NULL,
             at INTEGER NOT NULL
         );
+        CREATE TABLE IF NOT EXISTS inbox (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            subject TEXT NOT NULL,
+            body TEXT NOT NULL,
+            is_read INTEGER NOT NULL DEFAULT 0,
+            created_at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS inbox_user ON inbox(user_id);
+        CREATE TABLE IF NOT EXISTS bans (
+            user_id INTEGER PRIMARY KEY REFERENCES users(id),
+            reason TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS invite_links (
+            code TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            target TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        );
         """;
 
     /// Brings a database made by an earlier version up to this schema: the name key column, filled from the
@@ -91,45 +111,21 @@ static class Schema
     public static void Upgrade(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction(deferred: false);
-        using (var columns = connection.CreateCommand())
-        {
-            columns.Transaction = transaction;
-            columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('users') WHERE name = 'name_key';";
-            if ((long)columns.ExecuteScalar()! == 0)
-            {
-                using var add = connection.CreateCommand();
-                add.Transaction = transaction;
-                add.CommandText = "ALTER TABLE users ADD COLUMN name_key TEXT;";
-                add.ExecuteNonQuery();
-            }
-        }
+        if ((long)Database.Scalar(connection, transaction, "SELECT COUNT(*) FROM pragma_table_info('users') WHERE name = 'name_key';")! == 0)
+            Database.Run(connection, transaction, "ALTER TABLE users ADD COLUMN name_key TEXT;");
 
         // The key folds case as Turkish does, which SQLite cannot, so it is computed here.
         var missing = new List<(long Id, string Name)>();
-        using (var select = connection.CreateCommand())
+        using (var select = Database.Command(connection, transaction, "SELECT id, name FROM users WHERE name_key IS NULL;"))
         {
-            select.Transaction = transaction;
-            select.CommandText = "SELECT id, name FROM users WHERE name_key IS NULL;";
             using var row = select.ExecuteReader();
             while (row.Read())
                 missing.Add((row.GetInt64(0), row.GetString(1)));
         }
         foreach (var (id, name) in missing)
-        {
-            using var update = connection.CreateCommand();
-            update.Transaction = transaction;
-            update.CommandText = "UPDATE users SET name_key = $k WHERE id = $id;";
-            update.Parameters.AddWithValue("$k", UserNames.Key(name));
-            update.Parameters.AddWithValue("$id", id);
-            update.ExecuteNonQuery();
-        }
+            Database.Run(connection, transaction, "UPDATE users SET name_key = $k WHERE id = $id;", ("$k", UserNames.Key(name)), ("$id", id));
 
-        using (var index = connection.CreateCommand())
-        {
-            index.Transaction = transaction;
-            index.CommandText = "CREATE UNIQUE INDEX IF NOT EXISTS users_name_key ON users(name_key);";
-            index.ExecuteNonQuery();
-        }
+        Database.Run(connection, transaction, "CREATE UNIQUE INDEX IF NOT EXISTS users_name_key ON users(name_key);");
         transaction.Commit();
     }
 }

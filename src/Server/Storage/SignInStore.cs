@@ -11,28 +11,27 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
     {
         var deviceHash = Secrets.Hash(deviceId);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        using var connection = database.Open();
         // Immediate: two first sign-ins of one device must not both create a guest.
-        using var transaction = connection.BeginTransaction(deferred: false);
-
-        var known = DeviceUser(connection, transaction, deviceHash);
-        var isNew = known is null;
-        var userId = known ?? users.CreateGuest(connection, transaction).Id;
-        if (isNew)
+        return database.InTransaction((connection, transaction) =>
         {
-            Run(connection, transaction, """
-                INSERT INTO devices (hash, user_id, mac_hash, created_at, last_seen_at) VALUES ($d, $u, $m, $now, $now);
-                """, ("$d", deviceHash), ("$u", userId), ("$m", macHash), ("$now", now));
-        }
-        else
-        {
-            Run(connection, transaction, "UPDATE devices SET mac_hash = $m, last_seen_at = $now WHERE hash = $d;",
-                ("$d", deviceHash), ("$m", macHash), ("$now", now));
-        }
+            var known = DeviceUser(connection, transaction, deviceHash);
+            var isNew = known is null;
+            var userId = known ?? users.CreateGuest(connection, transaction).Id;
+            if (isNew)
+            {
+                Database.Run(connection, transaction, """
+                    INSERT INTO devices (hash, user_id, mac_hash, created_at, last_seen_at) VALUES ($d, $u, $m, $now, $now);
+                    """, ("$d", deviceHash), ("$u", userId), ("$m", macHash), ("$now", now));
+            }
+            else
+            {
+                Database.Run(connection, transaction, "UPDATE devices SET mac_hash = $m, last_seen_at = $now WHERE hash = $d;",
+                    ("$d", deviceHash), ("$m", macHash), ("$now", now));
+            }
 
-        var (token, session) = IssueToken(connection, transaction, userId, deviceHash, macHash, now);
-        transaction.Commit();
-        return new SignedIn(users.Find(userId)!, token, session, isNew);
+            var (token, session) = IssueToken(connection, transaction, userId, deviceHash, macHash, now);
+            return new SignedIn(UserStore.Find(connection, transaction, userId)!, token, session, isNew);
+        });
     }
 
     /// Signs in the account of a verified provider identity, creating it (named as the provider names the user,
@@ -41,31 +40,29 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
     {
         var deviceHash = deviceId.Length == 0 ? null : Secrets.Hash(deviceId);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        using var connection = database.Open();
         // Immediate: two first sign-ins of one provider account must not both create it.
-        using var transaction = connection.BeginTransaction(deferred: false);
-
-        using var select = Command(connection, transaction,
-            "SELECT user_id FROM provider_accounts WHERE provider = $p AND subject = $s;",
-            ("$p", identity.Provider), ("$s", identity.Subject));
-        var known = select.ExecuteScalar() as long?;
-        var userId = known ?? users.Create(connection, transaction, isGuest: false, identity.Name).Id;
-        if (known is null)
+        return database.InTransaction((connection, transaction) =>
         {
-            Run(connection, transaction, """
-                INSERT INTO provider_accounts (provider, subject, user_id, email, created_at) VALUES ($p, $s, $u, $e, $now);
-                """, ("$p", identity.Provider), ("$s", identity.Subject), ("$u", userId), ("$e", identity.Email), ("$now", now));
-        }
-        else if (identity.Email.Length > 0)
-        {
-            // Apple gives the address only at the first consent: a later empty one keeps the stored one.
-            Run(connection, transaction, "UPDATE provider_accounts SET email = $e WHERE provider = $p AND subject = $s;",
-                ("$e", identity.Email), ("$p", identity.Provider), ("$s", identity.Subject));
-        }
+            var known = Database.Scalar(connection, transaction,
+                "SELECT user_id FROM provider_accounts WHERE provider = $p AND subject = $s;",
+                ("$p", identity.Provider), ("$s", identity.Subject)) as long?;
+            var userId = known ?? users.Create(connection, transaction, isGuest: false, identity.Name).Id;
+            if (known is null)
+            {
+                Database.Run(connection, transaction, """
+                    INSERT INTO provider_accounts (provider, subject, user_id, email, created_at) VALUES ($p, $s, $u, $e, $now);
+                    """, ("$p", identity.Provider), ("$s", identity.Subject), ("$u", userId), ("$e", identity.Email), ("$now", now));
+            }
+            else if (identity.Email.Length > 0)
+            {
+                // Apple gives the address only at the first consent: a later empty one keeps the stored one.
+                Database.Run(connection, transaction, "UPDATE provider_accounts SET email = $e WHERE provider = $p AND subject = $s;",
+                    ("$e", identity.Email), ("$p", identity.Provider), ("$s", identity.Subject));
+            }
 
-        var (token, session) = IssueToken(connection, transaction, userId, deviceHash, "", now);
-        transaction.Commit();
-        return new SignedIn(users.Find(userId)!, token, session, known is null);
+            var (token, session) = IssueToken(connection, transaction, userId, deviceHash, "", now);
+            return new SignedIn(UserStore.Find(connection, transaction, userId)!, token, session, known is null);
+        });
     }
 
     /// Signs in with a stored token; null when the token is unknown. The token's earlier session ends.
@@ -73,16 +70,14 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
     {
         var tokenHash = Secrets.Hash(token);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        using var select = Command(connection, transaction, "SELECT user_id FROM tokens WHERE hash = $t;", ("$t", tokenHash));
-        if (select.ExecuteScalar() is not long userId)
-            return null;
-
-        Run(connection, transaction, "DELETE FROM sessions WHERE token_hash = $t;", ("$t", tokenHash));
-        var session = OpenSession(connection, transaction, userId, tokenHash, macHash, now);
-        transaction.Commit();
-        return new SignedIn(users.Find(userId)!, token, session, false);
+        return database.InTransaction((connection, transaction) =>
+        {
+            if (Database.Scalar(connection, transaction, "SELECT user_id FROM tokens WHERE hash = $t;", ("$t", tokenHash)) is not long userId)
+                return null;
+            Database.Run(connection, transaction, "DELETE FROM sessions WHERE token_hash = $t;", ("$t", tokenHash));
+            var session = OpenSession(connection, transaction, userId, tokenHash, macHash, now);
+            return new SignedIn(UserStore.Find(connection, transaction, userId)!, token, session, false);
+        });
     }
 
     // A device signs in again only when it lost its token: earlier tokens of the device and their sessions end.
@@ -91,45 +86,26 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
     {
         if (deviceHash is not null)
         {
-            Run(connection, transaction, """
+            Database.Run(connection, transaction, """
                 DELETE FROM sessions WHERE token_hash IN (SELECT hash FROM tokens WHERE device_hash = $d);
                 DELETE FROM tokens WHERE device_hash = $d;
                 """, ("$d", deviceHash));
         }
         var token = Secrets.NewId();
-        Run(connection, transaction, "INSERT INTO tokens (hash, user_id, device_hash, created_at) VALUES ($t, $u, $d, $now);",
+        Database.Run(connection, transaction, "INSERT INTO tokens (hash, user_id, device_hash, created_at) VALUES ($t, $u, $d, $now);",
             ("$t", Secrets.Hash(token)), ("$u", userId), ("$d", deviceHash), ("$now", now));
         return (token, OpenSession(connection, transaction, userId, Secrets.Hash(token), macHash, now));
     }
 
-    static long? DeviceUser(SqliteConnection connection, SqliteTransaction transaction, string deviceHash)
-    {
-        using var select = Command(connection, transaction, "SELECT user_id FROM devices WHERE hash = $d;", ("$d", deviceHash));
-        return select.ExecuteScalar() as long?;
-    }
+    static long? DeviceUser(SqliteConnection connection, SqliteTransaction transaction, string deviceHash) =>
+        Database.Scalar(connection, transaction, "SELECT user_id FROM devices WHERE hash = $d;", ("$d", deviceHash)) as long?;
 
     static string OpenSession(SqliteConnection connection, SqliteTransaction transaction, long userId, string tokenHash, string macHash, long now)
     {
         var session = Secrets.NewId();
-        Run(connection, transaction, """
+        Database.Run(connection, transaction, """
             INSERT INTO sessions (hash, user_id, token_hash, mac_hash, created_at) VALUES ($s, $u, $t, $m, $now);
             """, ("$s", Secrets.Hash(session)), ("$u", userId), ("$t", tokenHash), ("$m", macHash), ("$now", now));
         return session;
-    }
-
-    static void Run(SqliteConnection connection, SqliteTransaction transaction, string sql, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Command(connection, transaction, sql, parameters);
-        command.ExecuteNonQuery();
-    }
-
-    static SqliteCommand Command(SqliteConnection connection, SqliteTransaction transaction, string sql, params (string Name, object? Value)[] parameters)
-    {
-        var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        return command;
     }
 }

@@ -19,6 +19,9 @@ public static class StorageServices
         services.AddSingleton<ClientEventStore>();
         services.AddSingleton<DataSetVersions>();
         services.AddSingleton<PushStore>();
+        services.AddSingleton<InboxStore>();
+        services.AddSingleton<BanStore>();
+        services.AddSingleton<InviteLinkStore>();
         return services;
     }
 }

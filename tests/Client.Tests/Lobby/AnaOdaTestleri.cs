@@ -5,7 +5,6 @@ using VelSistem;
 
 namespace Client.Tests.Lobby;
 
-[Collection(StatikDurum.Ad)]
 public sealed class AnaOdaTestleri
 {
     // Each row: the card's place, its room key, name, stake, player count (empty: hidden), colour and picture.

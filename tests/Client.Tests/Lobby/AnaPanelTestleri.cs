@@ -3,7 +3,6 @@ using VelSistem;
 
 namespace Client.Tests.Lobby;
 
-[Collection(StatikDurum.Ad)]
 public sealed class AnaPanelTestleri
 {
     [Fact]

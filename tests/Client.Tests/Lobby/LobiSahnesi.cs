@@ -32,7 +32,6 @@ sealed class LobiSahnesi : IDisposable
 
     public LobiSahnesi(string dil = "TR", Action<Preferences>? tercihler = null, bool anaAc = true)
     {
-        VelResources.Bosalt();
         Host = HeadlessHost.Start();
         var prefs = TercihDeposu.Al(Host);
         prefs.SetString(TercihAnahtarlari.MikrofonIzni, "true");   // no one-time prompt over the lobby

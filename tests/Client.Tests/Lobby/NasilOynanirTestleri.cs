@@ -4,7 +4,6 @@ using VelSistem;
 
 namespace Client.Tests.Lobby;
 
-[Collection(StatikDurum.Ad)]
 public sealed class NasilOynanirTestleri
 {
     [Fact]

@@ -5,7 +5,6 @@ using Engine.Widgets;
 
 namespace Client.Tests.MenuUst;
 
-[Collection(StatikDurum.Ad)]
 public sealed class MenuUstAyarTestleri
 {
     // Each row: the switch, its preference, the stored value (-1: never stored), the value it shows and keeps.

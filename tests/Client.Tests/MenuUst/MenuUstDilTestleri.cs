@@ -5,7 +5,6 @@ using VelSistem;
 
 namespace Client.Tests.MenuUst;
 
-[Collection(StatikDurum.Ad)]
 public sealed class MenuUstDilTestleri
 {
     // Each row: the stored language, the option labels, the option selected.

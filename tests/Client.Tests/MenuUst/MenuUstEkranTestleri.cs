@@ -4,22 +4,22 @@ using Engine.Hosting.Window;
 using Engine.Rendering;
 using Engine.Resources;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.MenuUst;
 
 /// The lobby with its top menu bar drawn in a real window; the pictures are saved in the temporary folder
 /// (lobi-ayarlar.png with the quick settings open, lobi-dil.png with the language list open) for a person to look at.
-[Collection(StatikDurum.Ad)]
+[Collection(WindowCollection.Name)]
 public sealed class MenuUstEkranTestleri : IDisposable
 {
     readonly string klasor = Directory.CreateTempSubdirectory("lobi-ekran-").FullName;
 
     public void Dispose() => Directory.Delete(klasor, recursive: true);
 
-    [EkranFact]
+    [DisplayFact]
     public void The_quick_settings_box_and_the_language_list_open_over_the_lobby()
     {
-        VelResources.Bosalt();
         using var host = WindowHost.Open(new WindowOptions { Title = "lobi", VSync = false }, klasor);
         TercihDeposu.Al(host).SetInt(MenuUstIcerik.SesAnahtari, 0);
         host.Scene.Create("LanguageEngine").AddComponent<LanguageEngine>();

@@ -5,7 +5,6 @@ using VelSistem;
 
 namespace Client.Tests.MenuUst;
 
-[Collection(StatikDurum.Ad)]
 public sealed class MenuUstPaylasTestleri
 {
     static readonly Uri Magaza = new("https://magaza.example/okey");

@@ -5,7 +5,6 @@ using VelSistem;
 
 namespace Client.Tests.MenuUst;
 
-[Collection(StatikDurum.Ad)]
 public sealed class MenuUstProfilTestleri
 {
     // Each row: the culture, gold and points as the server sends them, the texts shown, the boxes' widths.

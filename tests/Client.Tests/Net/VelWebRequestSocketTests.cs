@@ -29,6 +29,16 @@ public sealed class VelWebRequestSocketTests : IDisposable
     }
 
     [Fact]
+    public void A_pushed_batch_is_queued_as_it_was_read_with_its_quotes_backslashes_and_slashes()
+    {
+        using var oturum = Baslat();
+
+        oturum.Soket.Gelsin("i", """{"s":[{"i":"AyarlariSifirla","d":"a \"b\" c\\d e\/f"}]}""");
+
+        Assert.Equal("a \"b\" c\\d e/f", Assert.Single(oturum.Sahne.VelWebRequest.Kuyruk)["d"]!.Text);
+    }
+
+    [Fact]
     public void A_pushed_batch_joins_the_queue_and_is_handled_one_event_per_fixed_step()
     {
         using var oturum = Baslat();

@@ -8,7 +8,6 @@ using VelSistem;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public sealed class AudioButonSesiTestleri : IDisposable
 {
     static readonly Vector2 Orta = new(200, 200);
@@ -19,7 +18,6 @@ public sealed class AudioButonSesiTestleri : IDisposable
 
     public AudioButonSesiTestleri()
     {
-        VelResources.Bosalt();
         Directory.CreateDirectory(Path.Combine(klasor, "Sesler"));
         File.WriteAllBytes(Path.Combine(klasor, "Sesler", "clicksound.wav"), [.. "RIFF"u8, 0, 0, 0, 0, .. "WAVE"u8]);
         VelResources.BuiltIn = new BuiltInResources(klasor);
@@ -29,7 +27,6 @@ public sealed class AudioButonSesiTestleri : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        VelResources.BuiltIn = BuiltInResources.NextToExecutable();
         Directory.Delete(klasor, recursive: true);
     }
 

@@ -7,7 +7,6 @@ using VelSistem;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public sealed class AudioManagerTestleri : IDisposable
 {
     readonly string klasor = Directory.CreateTempSubdirectory("audiomanager-").FullName;
@@ -17,7 +16,6 @@ public sealed class AudioManagerTestleri : IDisposable
 
     public AudioManagerTestleri()
     {
-        VelResources.Bosalt();
         Directory.CreateDirectory(Path.Combine(klasor, "Sesler"));
         foreach (var ad in new[] { "Ses4", "clicksound" })
             File.WriteAllBytes(Path.Combine(klasor, "Sesler", ad + ".wav"), Wav());
@@ -36,7 +34,6 @@ public sealed class AudioManagerTestleri : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        VelResources.BuiltIn = BuiltInResources.NextToExecutable();
         Directory.Delete(klasor, recursive: true);
     }
 
@@ -137,7 +134,6 @@ public sealed class AudioManagerTestleri : IDisposable
     public void The_shipped_template_holds_a_loadable_sound_per_child_at_the_root_path()
     {
         using var oyun = HeadlessHost.Start();
-        VelResources.BuiltIn = BuiltInResources.NextToExecutable();
         var calici = new SilentAudioPlayer();
         oyun.Services.Set<IAudioPlayer>(calici);
 

@@ -4,19 +4,20 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.Widgets;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Shell;
 
 /// The dialog and the warning strip drawn over the table in a real window; the pictures are saved in the
 /// temporary folder (dialog.png, dialog-ar.png, uyari.png) for a person to look at.
-[Collection(StatikDurum.Ad)]
+[Collection(WindowCollection.Name)]
 public sealed class DialogPanelEkranTestleri : IDisposable
 {
     readonly string klasor = Directory.CreateTempSubdirectory("dialog-ekran-").FullName;
 
     public void Dispose() => Directory.Delete(klasor, recursive: true);
 
-    [EkranFact]
+    [DisplayFact]
     public void The_dialog_is_drawn_over_the_dimmed_table()
     {
         using var host = Ac(out _);
@@ -36,7 +37,7 @@ public sealed class DialogPanelEkranTestleri : IDisposable
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == Engine.Logging.LogLevel.Error);
     }
 
-    [EkranFact]
+    [DisplayFact]
     public void The_dialog_reads_right_to_left_in_Arabic()
     {
         using var host = Ac(out var diller);
@@ -52,7 +53,7 @@ public sealed class DialogPanelEkranTestleri : IDisposable
         Assert.True(Pencere.Renkler(resim) > 150);
     }
 
-    [EkranFact]
+    [DisplayFact]
     public void The_warning_strip_is_drawn_at_the_top_of_the_table()
     {
         using var host = Ac(out _);
@@ -69,7 +70,6 @@ public sealed class DialogPanelEkranTestleri : IDisposable
 
     WindowHost Ac(out LanguageEngine diller)
     {
-        VelResources.Bosalt();
         var host = WindowHost.Open(new WindowOptions { Title = "dialog", VSync = false }, klasor);
         diller = host.Scene.Create("LanguageEngine").AddComponent<LanguageEngine>();
         var kok = host.Scene.Create("Panel");

@@ -4,7 +4,6 @@ using VelSistem;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public sealed class DialogPanelTestleri : IDisposable
 {
     const string Adi = "DialogPanel";

@@ -6,7 +6,6 @@ using VelSistem;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public sealed class FormatCihazTestleri : IDisposable
 {
     readonly HeadlessHost host = HeadlessHost.Start();
@@ -83,7 +82,6 @@ public sealed class FormatCihazTestleri : IDisposable
     [Fact]
     public void YaziKopyalama_tells_of_the_copy_on_the_warning_strip()
     {
-        VelResources.Bosalt();
         host.Services.Set<IClipboard>(new SahtePano());
         host.Scene.Create("Panel").Rect.Stretch();
         var motor = host.Scene.Create("Motor").AddComponent<OyunMotoru>();

@@ -12,8 +12,6 @@ sealed class GuncellemeDuzeni : IDisposable
 
     public GuncellemeDuzeni(Uri sunucu, string? surum = null)
     {
-        VelUpdateControl.SurecBasi();
-        VelResources.Bosalt();
         Host = HeadlessHost.Start();
         Ayarlar = new VelUpdateSettings(sunucu, surum ?? Surum, Host.DataFolder, Oyun, Yukleme);
         Sahne = new SahteSahneYukleyici(Host, Yukleme);
@@ -65,7 +63,6 @@ sealed class GuncellemeDuzeni : IDisposable
 
     public void Dispose()
     {
-        VelResources.Bosalt();
         Host.Dispose();
     }
 }

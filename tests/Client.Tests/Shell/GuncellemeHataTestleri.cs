@@ -10,7 +10,6 @@ using Tests.Shared;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public class GuncellemeHataTestleri
 {
     [Fact]

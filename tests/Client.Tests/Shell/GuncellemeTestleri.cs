@@ -9,7 +9,6 @@ using Tests.Shared;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public class GuncellemeTestleri
 {
     [Fact]

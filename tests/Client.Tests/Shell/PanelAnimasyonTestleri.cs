@@ -6,7 +6,6 @@ using VelSistem;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public sealed class PanelAnimasyonTestleri : IDisposable
 {
     const string Uyari = "HareketliUyari";

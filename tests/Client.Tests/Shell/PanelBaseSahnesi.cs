@@ -11,7 +11,6 @@ sealed class PanelBaseSahnesi : IDisposable
 {
     public PanelBaseSahnesi()
     {
-        VelResources.Bosalt();
         Kok = Host.Scene.Create("Panel");
         Kok.Rect.Stretch();
         Motor = Host.Scene.Create("OyunMotoru").AddComponent<OyunMotoru>();

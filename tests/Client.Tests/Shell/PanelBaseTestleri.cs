@@ -5,7 +5,6 @@ using VelSistem;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public sealed class PanelBaseTestleri : IDisposable
 {
     // At 1280x720 the slides start and end at (640, 1440) and rest at (640, 360).

@@ -9,7 +9,6 @@ using Tests.Shared;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public sealed class PictureHataTestleri
 {
     const int YirmiMegabayt = 20 * 1024 * 1024;

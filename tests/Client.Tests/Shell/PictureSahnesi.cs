@@ -16,7 +16,6 @@ sealed class PictureSahnesi : IDisposable
 
     public PictureSahnesi(string adres, string? limit = "100")
     {
-        VelResources.Bosalt();
         var sistem = Host.Scene.Create("Sistem");
         // The session object starts the run's shared state afresh, so it comes before what registers in it.
         Oturum = sistem.AddComponent<VelNetwork>();
@@ -78,6 +77,5 @@ sealed class PictureSahnesi : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        VelResources.Bosalt();
     }
 }

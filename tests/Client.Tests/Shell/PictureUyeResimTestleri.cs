@@ -10,7 +10,6 @@ using Tests.Shared;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public sealed class PictureUyeResimTestleri
 {
     [Fact]
@@ -74,7 +73,6 @@ public sealed class PictureUyeResimTestleri
     [Fact]
     public void Every_stock_avatar_name_is_built_in()
     {
-        VelResources.Bosalt();
         Assert.Equal(107, Avatarlar.Hazir.Count);
         Assert.All(Avatarlar.Hazir, ad => Assert.Equal(192, Avatarlar.Yukle(ad)?.Width));
     }

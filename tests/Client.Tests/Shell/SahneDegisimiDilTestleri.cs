@@ -6,7 +6,6 @@ namespace Client.Tests.Shell;
 
 /// A scene built in place of another in one frame: the old scene's objects wait for the end of the frame to
 /// be destroyed, and the new scene's translation engine and session object are the ones used.
-[Collection(StatikDurum.Ad)]
 public sealed class SahneDegisimiDilTestleri
 {
     [Fact]

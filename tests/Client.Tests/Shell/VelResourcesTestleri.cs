@@ -6,7 +6,6 @@ using VelSistem;
 
 namespace Client.Tests.Shell;
 
-[Collection(StatikDurum.Ad)]
 public sealed class VelResourcesTestleri : IDisposable
 {
     readonly string klasor = Directory.CreateTempSubdirectory("velresources-").FullName;
@@ -14,7 +13,6 @@ public sealed class VelResourcesTestleri : IDisposable
 
     public VelResourcesTestleri()
     {
-        VelResources.Bosalt();
         var gomulu = Path.Combine(klasor, "Resources");
         Yaz(gomulu, "Icerikler/Ortak.json", "gomulu ortak");
         Yaz(gomulu, "Icerikler/SadeceGomulu.json", "gomulu tek");
@@ -45,7 +43,7 @@ public sealed class VelResourcesTestleri : IDisposable
     public void Lookup_takes_the_folder_bundle_first_and_the_built_in_otherwise(string yol, string? beklenen)
     {
         Assert.Equal(beklenen, VelResources.Load<string>(yol));
-        Assert.Equal(beklenen, VelResourceSource.Instance.LoadText(yol));
+        Assert.Equal(beklenen, CalismaBaglami.Simdiki.Kaynaklar.LoadText(yol));
     }
 
     [Theory]
@@ -79,8 +77,7 @@ public sealed class VelResourcesTestleri : IDisposable
 
     public void Dispose()
     {
-        VelResources.Bosalt();
-        VelResources.BuiltIn = BuiltInResources.NextToExecutable();
+        CalismaBaglami.Simdiki.Kaynaklar.Bosalt();
         Directory.Delete(klasor, recursive: true);
     }
 

@@ -8,7 +8,6 @@ namespace Client.Tests.Shell;
 
 /// The loading scene speaks the stored language: its template texts and the updater's texts are translated
 /// from the tables the last run stored.
-[Collection(StatikDurum.Ad)]
 public sealed class YuklemeSahnesiDilTestleri
 {
     static string Diller => File.ReadAllText(Path.Combine(DepoKoku.Yol, "src", "Server", "Data", "Diller.json"));

@@ -10,7 +10,6 @@ using VelSistem;
 
 namespace Client.Tests.Ui;
 
-[Collection(StatikDurum.Ad)]
 public sealed class ButtonBaseTestleri : IDisposable
 {
     static readonly Vector2 Orta = new(200, 200), Disari = new(600, 500);
@@ -26,7 +25,6 @@ public sealed class ButtonBaseTestleri : IDisposable
 
     public ButtonBaseTestleri()
     {
-        VelResources.Bosalt();
         Directory.CreateDirectory(Path.Combine(klasor, "Sesler"));
         File.WriteAllBytes(Path.Combine(klasor, "Sesler", "clicksound.wav"), [.. "RIFF"u8, 0, 0, 0, 0, .. "WAVE"u8]);
         VelResources.BuiltIn = new BuiltInResources(klasor);
@@ -37,7 +35,6 @@ public sealed class ButtonBaseTestleri : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        VelResources.BuiltIn = BuiltInResources.NextToExecutable();
         Directory.Delete(klasor, recursive: true);
     }
 

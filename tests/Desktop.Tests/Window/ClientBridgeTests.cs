@@ -5,6 +5,7 @@ using Engine.Hosting.Window;
 using Engine.Platform;
 using Vel.Events;
 using VelSistem;
+using Tests.Shared;
 
 namespace Desktop.Tests.Window;
 

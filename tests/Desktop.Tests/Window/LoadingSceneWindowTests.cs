@@ -6,6 +6,7 @@ using Engine.Hosting;
 using Engine.Hosting.Window;
 using Engine.Layout;
 using VelSistem;
+using Tests.Shared;
 
 namespace Desktop.Tests.Window;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.Hosting.Window;
 using Engine.Rendering;
+using Tests.Shared;
 
 namespace Desktop.Tests.Window;
 

@@ -5,12 +5,14 @@ using Engine.Platform;
 using Microsoft.AspNetCore.Builder;
 using OkeyServer.Hosting;
 using VelSistem;
+using Tests.Shared;
 
 namespace EndToEnd.Tests.SignIn;
 
 /// The sign-in panel, the account sheet and the registration form drawn in a real window against the real
 /// server; the pictures are saved in the temporary folder (giris.png, hesap-secici.png, giris-kayit.png,
 /// giris-kayit-sehir.png, giris-kayit-avatar.png) for a person to look at.
+[Collection(WindowCollection.Name)]
 public sealed class GirisEkranTestleri : IAsyncLifetime
 {
     readonly string klasor = Directory.CreateTempSubdirectory("okey-e2e-signin-screen-").FullName;
@@ -28,7 +30,7 @@ public sealed class GirisEkranTestleri : IAsyncLifetime
         catch (IOException) { }
     }
 
-    [GirisEkranFact]
+    [DisplayFact]
     public void The_sign_in_screens_are_drawn()
     {
         using var host = WindowHost.Open(new WindowOptions { Title = "giris", VSync = false }, klasor);

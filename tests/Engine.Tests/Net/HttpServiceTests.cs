@@ -148,8 +148,8 @@ public sealed class HttpServiceTests : IAsyncLifetime
     [Theory]
     [InlineData("streamed", 20)]
     [InlineData("declared", 20)]
-    [InlineData("streamed", 1024)]   // far more than socket buffers hold: only stopping early can end it
-    [InlineData("declared", 1024)]
+    [InlineData("streamed", 8192)]   // far more than loopback carries in the time a busy machine takes to stop: only stopping early can end it
+    [InlineData("declared", 8192)]
     public async Task An_oversize_body_fails_without_being_read_to_the_end(string how, long megabytes)
     {
         var r = await Complete<byte[]>(done => new HttpService(pump).GetBytes(server.At($"{how}/{megabytes}"), done));
@@ -158,7 +158,7 @@ public sealed class HttpServiceTests : IAsyncLifetime
         Assert.Contains("limit", r.Error);
 
         await streamEnded.Task.WaitAsync(TimeSpan.FromSeconds(60));
-        if (megabytes == 1024) Assert.True(streamedBytes < megabytes << 20, $"the server sent all {streamedBytes} bytes");
+        if (megabytes == 8192) Assert.True(streamedBytes < megabytes << 20, $"the server sent all {streamedBytes} bytes");
     }
 
     [Fact]

@@ -62,6 +62,16 @@ sealed class AccountServer : IAsyncDisposable
         new[] { "users", "sessions", "tokens", "devices", "provider_accounts", "push_tokens", "push_messages" }
             .Select(t => $"{t}={Count(t)}"));
 
+    /// Runs statements on the database as another part of the server would (the table server recording a game).
+    public void Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(DataDir, "okey.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     object? ScalarObject(string sql)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(DataDir, "okey.db")};Pooling=False");

@@ -21,8 +21,8 @@ public class ProviderSignInTests
         server.Clock.Now = server.Clock.Now.AddDays(3);
         var again = await server.SendAsync(ProviderRequests.For(code, ProviderTokens.Token(Key, provider, "sub-1", server.Clock.UnixNow)));
 
-        Assert.Equal(["IlkKayit", "GirisYapildi", "VersiyonKontrol"], first.Events);
-        Assert.Equal(["GirisYapildi", "AnaPanelAc", "VersiyonKontrol"], again.Events);
+        Assert.Equal(["IlkKayit", "GirisYapildi", "VersiyonKontrol", "MesajlarKontrol"], first.Events);
+        Assert.Equal(["GirisYapildi", "AnaPanelAc", "VersiyonKontrol", "MesajlarKontrol"], again.Events);
         var created = first.Payload("GirisYapildi")!;
         var found = again.Payload("GirisYapildi")!;
         Assert.Equal(created.ToJsonString(), first.Payload("IlkKayit")!.ToJsonString());
@@ -65,7 +65,7 @@ public class ProviderSignInTests
             ProviderTokens.Token(Key, "apple", "001234.abcd", now, "", "relay@privaterelay.appleid.com")));
         var withoutAgain = await server.SendAsync(ProviderRequests.AppleWithoutEmail(ProviderTokens.Token(Key, "apple", "001234.abcd", now, "", "")));
 
-        Assert.Equal(["IlkKayit", "GirisYapildi", "VersiyonKontrol"], first.Events);
+        Assert.Equal(["IlkKayit", "GirisYapildi", "VersiyonKontrol", "MesajlarKontrol"], first.Events);
         var id = first.Payload("GirisYapildi")!["id"]!.GetValue<string>();
         // An empty name from the provider falls back to the generated name.
         Assert.Equal("Misafir" + id, first.Payload("GirisYapildi")!["kullanici"]!.GetValue<string>());
@@ -140,7 +140,7 @@ public class ProviderSignInTests
         var reply = await server.SendAsync(ProviderRequests.For("giris-googlegiris",
             ProviderTokens.Token(Key, "google", "s", server.Clock.UnixNow + issuedFromNow)));
 
-        Assert.Equal(["IlkKayit", "GirisYapildi", "VersiyonKontrol"], reply.Events);
+        Assert.Equal(["IlkKayit", "GirisYapildi", "VersiyonKontrol", "MesajlarKontrol"], reply.Events);
     }
 
     [Theory]

@@ -27,6 +27,12 @@ public class HostileRequestTests
         "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"d","x":""" + new string('[', 40) + new string(']', 40) + "}"),
         "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"d","pad":""" + "\"" + new string('a', 40_000) + "\"}"),
         "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"d","pad":""" + "\"" + new string('ş', 33_000) + "\"}"),
+        "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"\ud800"}"""),
+        "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"d","machash":"a\udc00b"}"""),
+        "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"d","\ud800":"x"}"""),
+        "/?d=" + Uri.EscapeDataString("""{"_e":"giris-\ud800"}"""),
+        "/?d=" + Uri.EscapeDataString("""{"_e":"giris-misafir","device_id":"d","x":{"y":["\udbff"]}}"""),
+        "/?d={\"_e\":\"giris-misafir\",\"device_id\":\"\\ud800\"}",
     };
 
     [Theory]

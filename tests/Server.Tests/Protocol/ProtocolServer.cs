@@ -22,10 +22,10 @@ sealed class ProtocolServer : IAsyncDisposable
         Http = new HttpClient { BaseAddress = address };
     }
 
-    public static async Task<ProtocolServer> StartAsync(Version? minimumClientVersion = null, string? dataDir = null)
+    public static async Task<ProtocolServer> StartAsync(Version? minimumClientVersion = null, string? dataDir = null, string? adminKey = null)
     {
         var dir = dataDir ?? Directory.CreateTempSubdirectory("okey-protocol-").FullName;
-        var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir, minimumClientVersion));
+        var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir, minimumClientVersion) { AdminKey = adminKey });
         return new ProtocolServer(app, address, dir);
     }
 
@@ -50,6 +50,15 @@ sealed class ProtocolServer : IAsyncDisposable
         return reply.Payload("GirisYapildi")!.AsObject();
     }
 
+    /// Posts an operator's request; <paramref name="key"/> goes as the bearer key when given.
+    public async Task<Reply> AdminAsync(string pathAndQuery, string json, string? key)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, pathAndQuery) { Content = new StringContent(json, System.Text.Encoding.UTF8, "application/json") };
+        if (key is not null) request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", key);
+        using var response = await Http.SendAsync(request);
+        return new Reply((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
     public long Count(string table, string where = "1=1")
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(DataDir, "okey.db")};Pooling=False");
@@ -61,7 +70,7 @@ sealed class ProtocolServer : IAsyncDisposable
 
     /// Row counts of every table, to show that a request wrote nothing.
     public string Snapshot() => string.Join(",",
-        new[] { "users", "sessions", "tokens", "devices", "client_events" }.Select(t => $"{t}={Count(t)}"));
+        new[] { "users", "sessions", "tokens", "devices", "client_events", "inbox", "bans", "invite_links" }.Select(t => $"{t}={Count(t)}"));
 
     public async ValueTask DisposeAsync()
     {

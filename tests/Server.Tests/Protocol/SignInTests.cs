@@ -15,7 +15,7 @@ public class SignInTests
 
         var reply = await server.SendAsync(Requests.Guest("device-1"));
 
-        Assert.Equal(["IlkKayit", "MisafirGirisi", "GirisYapildi", "VersiyonKontrol"], reply.Events);
+        Assert.Equal(["IlkKayit", "MisafirGirisi", "GirisYapildi", "VersiyonKontrol", "MesajlarKontrol"], reply.Events);
         var record = reply.Payload("GirisYapildi")!.AsObject();
         Assert.Equal(RecordFields, record.Select(p => p.Key));
         Assert.All(record, p => Assert.Equal(JsonValueKind.String, p.Value!.GetValueKind()));
@@ -34,7 +34,7 @@ public class SignInTests
 
         var reply = await server.SendAsync(Requests.Guest("device-1"));
 
-        Assert.Equal(["MisafirGirisi", "GirisYapildi", "AnaPanelAc", "VersiyonKontrol"], reply.Events);
+        Assert.Equal(["MisafirGirisi", "GirisYapildi", "AnaPanelAc", "VersiyonKontrol", "MesajlarKontrol"], reply.Events);
         var second = reply.Payload("GirisYapildi")!;
         Assert.Equal(first["id"]!.GetValue<string>(), second["id"]!.GetValue<string>());
         Assert.NotEqual(first["session_id"]!.GetValue<string>(), second["session_id"]!.GetValue<string>());
@@ -54,7 +54,7 @@ public class SignInTests
 
         var reply = await server.SendAsync(Requests.Token(token));
 
-        Assert.Equal(["GirisYapildi", "AnaPanelAc", "VersiyonKontrol"], reply.Events);
+        Assert.Equal(["GirisYapildi", "AnaPanelAc", "VersiyonKontrol", "MesajlarKontrol"], reply.Events);
         var record = reply.Payload("GirisYapildi")!;
         Assert.Equal(guest["id"]!.GetValue<string>(), record["id"]!.GetValue<string>());
         Assert.Equal(token, record["token_id"]!.GetValue<string>());

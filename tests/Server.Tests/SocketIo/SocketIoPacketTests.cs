@@ -1,3 +1,4 @@
+using OkeyServer.Logging;
 using OkeyServer.SocketIo;
 
 namespace Server.Tests.SocketIo;

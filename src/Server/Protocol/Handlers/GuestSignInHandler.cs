@@ -4,7 +4,7 @@ using OkeyServer.Storage;
 namespace OkeyServer.Protocol.Handlers;
 
 /// "giris-misafir": the device's guest, created on the device's first sign-in.
-public sealed class GuestSignInHandler(SignInStore store) : IRequestHandler
+public sealed class GuestSignInHandler(SignInStore store, SignInReplies replies) : IRequestHandler
 {
     /// <inheritdoc />
     public IEnumerable<string> Codes => [RequestCodes.GuestSignIn];
@@ -18,7 +18,7 @@ public sealed class GuestSignInHandler(SignInStore store) : IRequestHandler
             reply.Add(EventNames.GirisYapilamadi);
             return Task.CompletedTask;
         }
-        SignInReplies.Add(reply, store.SignInGuest(device, request.Envelope.Text(RequestFields.MacHash) ?? ""), asGuest: true);
+        replies.Add(reply, store.SignInGuest(device, request.Envelope.Text(RequestFields.MacHash) ?? ""), asGuest: true);
         return Task.CompletedTask;
     }
 }

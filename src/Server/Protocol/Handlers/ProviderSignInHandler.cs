@@ -6,7 +6,7 @@ namespace OkeyServer.Protocol.Handlers;
 
 /// Google, Facebook, Apple and Game Center sign-in: the account of the identity in the verified token, created on
 /// its first sign-in. The request's own user id, e-mail and name fields are not signed, so only the token's count.
-public sealed class ProviderSignInHandler(SignInTokenVerifier verifier, SignInStore store) : IRequestHandler
+public sealed class ProviderSignInHandler(SignInTokenVerifier verifier, SignInStore store, SignInReplies replies) : IRequestHandler
 {
     static readonly Dictionary<string, string> Providers = new(StringComparer.Ordinal)
     {
@@ -29,7 +29,7 @@ public sealed class ProviderSignInHandler(SignInTokenVerifier verifier, SignInSt
             return Task.CompletedTask;
         }
         var signedIn = store.SignInWithProvider(identity, request.Envelope.Text(RequestFields.DeviceId) ?? "");
-        SignInReplies.Add(reply, signedIn, asGuest: false);
+        replies.Add(reply, signedIn, asGuest: false);
         return Task.CompletedTask;
     }
 }

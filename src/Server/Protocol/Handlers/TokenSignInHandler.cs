@@ -4,7 +4,7 @@ using OkeyServer.Storage;
 namespace OkeyServer.Protocol.Handlers;
 
 /// "giris-GirisYap": sign-in with the stored token; a new session, then the main panel.
-public sealed class TokenSignInHandler(SignInStore store) : IRequestHandler
+public sealed class TokenSignInHandler(SignInStore store, SignInReplies replies) : IRequestHandler
 {
     /// <inheritdoc />
     public IEnumerable<string> Codes => [RequestCodes.SignIn];
@@ -21,7 +21,7 @@ public sealed class TokenSignInHandler(SignInStore store) : IRequestHandler
             reply.Add(EventNames.GirisYapilamadi);
             return Task.CompletedTask;
         }
-        SignInReplies.Add(reply, signedIn, asGuest: false);
+        replies.Add(reply, signedIn, asGuest: false);
         return Task.CompletedTask;
     }
 }

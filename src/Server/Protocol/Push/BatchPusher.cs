@@ -12,6 +12,10 @@ public sealed class BatchPusher(IPushHub? hub = null)
     public Task PushAsync(long userId, EventBatch batch) =>
         hub?.PushAsync(UserRecordJson.Text(userId), EventName, batch.ToString()) ?? Task.CompletedTask;
 
+    /// The members with an open push connection now; none while the server runs without a push endpoint.
+    public IReadOnlyList<long> OnlineUsers() =>
+        hub?.ConnectedUsers.Select(u => long.TryParse(u, out var id) ? id : (long?)null).OfType<long>().ToArray() ?? [];
+
     /// Closes the member's push connections.
     public Task DisconnectAsync(long userId) =>
         hub?.DisconnectAsync(UserRecordJson.Text(userId)) ?? Task.CompletedTask;

@@ -1,4 +1,4 @@
-namespace Desktop.Tests.Window;
+namespace Tests.Shared;
 
 /// Raylib has one window per process: the tests that open it never run side by side.
 [CollectionDefinition(Name, DisableParallelization = true)]

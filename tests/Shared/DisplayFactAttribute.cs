@@ -1,6 +1,6 @@
-namespace Desktop.Tests.Window;
+namespace Tests.Shared;
 
-/// A fact that needs a display for its window; skipped with a message where there is none.
+/// A fact that opens a real window; skipped with a message where there is no display.
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
@@ -8,6 +8,7 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!Available) Skip = "no display: run under a virtual screen, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet test";
     }
 
+    /// Whether a window can open here.
     public static bool Available =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 }

@@ -1,4 +1,4 @@
-namespace OkeyServer.SocketIo;
+namespace OkeyServer.Logging;
 
 /// Shortens a secret for log lines, so that a log never carries a usable session id.
 internal static class SecretMask

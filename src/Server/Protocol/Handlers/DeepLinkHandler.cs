@@ -1,0 +1,19 @@
+using OkeyServer.Protocol.Wire;
+using OkeyServer.Storage;
+
+namespace OkeyServer.Protocol.Handlers;
+
+/// "oyun-deeplink": a dynamic link the client was opened by, recorded as it came; empty batch.
+public sealed class DeepLinkHandler(ClientEventStore events) : IRequestHandler
+{
+    /// <inheritdoc />
+    public IEnumerable<string> Codes => [NoticeRequestCodes.DeepLink];
+
+    /// <inheritdoc />
+    public Task HandleAsync(RequestContext request, EventBatch reply)
+    {
+        if (request.Envelope.Text(NoticeFields.Link) is { Length: > 0 } link)
+            events.Record(request.UserId, ClientEventKind.DeepLink, link);
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using OkeyServer.Invites;
+using OkeyServer.Protocol.Wire;
+using OkeyServer.Storage;
+
+namespace OkeyServer.Protocol.Handlers;
+
+/// "oyuncu-davetiye": a new short invite link on this server, answered with "DavetiyeOlustur"; the link leads to
+/// the inviter's table when the tables know one.
+public sealed class InviteHandler(InviteLinkStore links, ITableLocator? tables = null) : IRequestHandler
+{
+    /// The preview's title.
+    public const string Title = "Okey Masası";
+
+    /// The preview's description.
+    public const string Description = "Gel, birlikte oynayalım!";
+
+    /// <inheritdoc />
+    public IEnumerable<string> Codes => [NoticeRequestCodes.Invite];
+
+    /// <inheritdoc />
+    public Task HandleAsync(RequestContext request, EventBatch reply)
+    {
+        var user = request.UserId;
+        var code = links.Create(user, InviteLinks.Target(user, tables?.TableOf(user)));
+        // The short address is whole already: a client's link service keeps "url" + "params" as they are.
+        reply.Add(NoticeEvents.DavetiyeOlustur, new JsonObject
+        {
+            ["url"] = request.BaseAddress + InviteLinks.ShortPath,
+            ["params"] = code,
+            ["dynm"] = "",
+            ["title"] = Title,
+            ["desc"] = Description,
+            ["img"] = $"{request.BaseAddress}/uye/resim/{user.ToString(CultureInfo.InvariantCulture)}.png",
+        });
+        return Task.CompletedTask;
+    }
+}

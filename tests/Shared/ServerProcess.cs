@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tests.Shared;
+
+/// The standalone server (`dotnet OkeyServer.dll` from the caller's output folder) in its own process on a free
+/// loopback port: what it prints, how it exits, a hard kill, and its memory and threads apart from the caller's.
+public sealed class ServerProcess : IAsyncDisposable
+{
+    readonly Process process;
+    readonly StringBuilder output = new();
+
+    ServerProcess(Process process, Uri address)
+    {
+        this.process = process;
+        Address = address;
+    }
+
+    public Uri Address { get; }
+
+    /// Everything the server printed so far, standard output and error together.
+    public string Output
+    {
+        get { lock (output) return output.ToString(); }
+    }
+
+    /// Starts the server on <paramref name="dataDir"/> with further options and environment variables; does not wait for it.
+    public static ServerProcess Launch(string dataDir, IEnumerable<string>? options = null, IDictionary<string, string>? environment = null)
+    {
+        var port = FreePort();
+        var info = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "OkeyServer.dll"));
+        foreach (var a in (string[])["--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, .. options ?? []]) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
+        var process = Process.Start(info)!;
+        var server = new ServerProcess(process, new Uri($"http://127.0.0.1:{port}/"));
+        process.OutputDataReceived += (_, e) => server.Append(e.Data);
+        process.ErrorDataReceived += (_, e) => server.Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return server;
+    }
+
+    /// Starts the server and returns once it answers /health.
+    public static async Task<ServerProcess> StartAsync(string dataDir, IEnumerable<string>? options = null, IDictionary<string, string>? environment = null)
+    {
+        var server = Launch(dataDir, options, environment);
+        using var http = new HttpClient { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(5) };
+        for (var i = 0; i < 600; i++)
+        {
+            if (server.process.HasExited)
+                throw new InvalidOperationException($"the server exited with {server.process.ExitCode}: {server.Output}");
+            try
+            {
+                if ((await http.GetAsync("/health")).IsSuccessStatusCode) return server;
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+            {
+            }
+            await Task.Delay(100);
+        }
+        await server.DisposeAsync();
+        throw new TimeoutException("the server did not answer /health within 60 s");
+    }
+
+    /// Waits for the process to end by itself and answers its exit code.
+    public async Task<int> ExitCodeAsync()
+    {
+        await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+        return process.ExitCode;
+    }
+
+    /// Ends the process at once, as a power cut would: nothing of it runs after this.
+    public async Task KillAsync()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        await process.WaitForExitAsync();
+    }
+
+    /// Resident memory in MB and thread count, read from /proc (Linux) or the process object elsewhere.
+    public (double RssMb, int Threads) Usage()
+    {
+        var status = $"/proc/{process.Id}/status";
+        if (File.Exists(status))
+        {
+            var lines = File.ReadAllLines(status);
+            long Field(string name) => long.Parse(lines.First(l => l.StartsWith(name, StringComparison.Ordinal))[name.Length..].Trim().Split(' ')[0]);
+            return (Field("VmRSS:") / 1024.0, (int)Field("Threads:"));
+        }
+        process.Refresh();
+        return (process.WorkingSet64 / 1048576.0, process.Threads.Count);
+    }
+
+    /// CPU time the server has used so far.
+    public TimeSpan CpuTime()
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
+    }
+
+    void Append(string? line)
+    {
+        if (line is null) return;
+        lock (output) if (output.Length < 1_000_000) output.AppendLine(line);
+    }
+
+    static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await KillAsync();
+        process.Dispose();
+    }
+}
