@@ -1,5 +1,6 @@
 using Client.Tests.Net;
 using Client.Tests.Shell;
+using Tests.Shared;
 using Engine.Hosting.Window;
 using VelSistem;
 
@@ -8,20 +9,20 @@ namespace Client.Tests.Table;
 /// The table in a real window, seated with bots, a dealt rack, discard piles and the turn clock, in Turkish
 /// and in Arabic; the pictures are saved in the temporary folder (masa.png, masa-ar.png, masa-bekle-ar.png)
 /// for a person to look at.
-[Collection(StatikDurum.Ad)]
+[Collection(WindowCollection.Name)]
 public sealed class MasaEkranTestleri : IDisposable
 {
     readonly string klasor = Directory.CreateTempSubdirectory("masa-ekran-").FullName;
 
     public void Dispose() => Directory.Delete(klasor, recursive: true);
 
-    [EkranFact]
+    [DisplayFact]
     public void A_hand_in_play_shows_the_seats_the_rack_the_piles_and_the_turn_clock() => Oyun("TR", "masa.png");
 
-    [EkranFact]
+    [DisplayFact]
     public void A_hand_in_play_reads_in_Arabic() => Oyun("AR", "masa-ar.png");
 
-    [EkranFact]
+    [DisplayFact]
     public void The_countdown_alert_reads_in_Arabic()
     {
         using var host = Ac("AR", out var gonder);
@@ -59,7 +60,6 @@ public sealed class MasaEkranTestleri : IDisposable
 
     WindowHost Ac(string dil, out Action<string, string> gonder)
     {
-        VelResources.Bosalt();
         OturumKurulumu.BildirimlerGoruldu(klasor);
         var host = WindowHost.Open(new WindowOptions { Title = "masa", VSync = false }, klasor);
         TercihDeposu.Al(host).SetString(TercihAnahtarlari.DefaultLang, dil);

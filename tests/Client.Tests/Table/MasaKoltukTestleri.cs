@@ -4,7 +4,6 @@ using VelSistem.Masa;
 
 namespace Client.Tests.Table;
 
-[Collection(StatikDurum.Ad)]
 public sealed class MasaKoltukTestleri
 {
     // Each row: the viewer's seat, then the seat shown at Oyuncu_0 .. Oyuncu_3.
