@@ -136,10 +136,9 @@ public sealed partial class Masa
     readonly Dictionary<Tas_Object, int> kaymis = [];
 
     /// While a tile is dragged over the rack, the tiles it would push slide aside.
-    public void Onizle(Tas_Object tas)
+    public void Onizle(Tas_Object tas, Vector2 isaret)
     {
         ArgumentNullException.ThrowIfNull(tas);
-        var isaret = Host.Input.PointerPosition;
         var hedef = Array.FindIndex(Slotlar, s => s.Rect.ContainsScreenPoint(isaret));
         var yeni = new Dictionary<Tas_Object, int>();
         if (hedef >= 0 && Hamleler(tas, Slotlar[hedef]) is { } hamleler)

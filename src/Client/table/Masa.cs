@@ -96,6 +96,12 @@ public sealed partial class Masa : Component
         IstakaSlotOlustur();
     }
 
+    /// Start, once: the face-down placeholder waits on the centre pile before any hand.
+    protected override void Start()
+    {
+        if (BosTas() is null) BosOlustur();
+    }
+
     /// Seat to screen position as seen from <paramref name="KullaniciYon"/>: the viewer is always
     /// "Oyuncu_0" and the next player in turn "Oyuncu_1"; empty for a letter that is not a seat.
     public static string OyuncuSiralamaBul(string KullaniciYon, string Yon)

@@ -45,7 +45,7 @@ public sealed class RendererManager : Component
     public Tas_Object? TasOlustur(string TasAdi, GameObject parent, GameObject? Hedef, bool OyuncuTas)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        if (Masa._Masa is not { } masa) return null;
+        if (GameObject.GetComponent<Masa>() is not { } masa) return null;
         var tas = Tas.TasOlustur(TasAdi, masa.Ayarlar.OkeyString);
         tas.OrijinalParent = parent;
         tas.TasHedef = Hedef;

@@ -79,7 +79,8 @@ public sealed class Tas_Object : Component, IBeginDragHandler, IDragHandler, IEn
         Surukleniyor = true;
         Tas.TasHedef = null;
         Tas.OrijinalParent = GameObject.Parent;
-        tutamak = Rect.Position - e.Position;
+        // The grab point is where the press began: the drag starts only past a small threshold.
+        tutamak = Rect.Position - e.PressPosition;
         Rect.Kill();
         GameObject.SetParent(masa.GameObject, true);
         GameObject.SetAsLastSibling();
@@ -95,7 +96,7 @@ public sealed class Tas_Object : Component, IBeginDragHandler, IDragHandler, IEn
         ArgumentNullException.ThrowIfNull(e);
         if (!Surukleniyor) return;
         Rect.Position = e.Position + tutamak;
-        Masa._Masa?.Onizle(this);
+        Masa._Masa?.Onizle(this, e.Position);
     }
 
     /// Puts the tile down: the table decides where it goes.
