@@ -14,6 +14,8 @@ public sealed partial class Masa
     {
         ArgumentNullException.ThrowIfNull(data);
         Scene.Find(MasaListesiYolu)?.Destroy();
+        // A viewer who was seated (a player stood up by the server) keeps no tile of his rack on screen.
+        if (Oturuyor) TaslariTemizle();
         _Yon = MisafirYonu;
         _Mis = "1";
         if (data["m"] is { IsObject: true } m) MasaAyarlarUygula(m);
@@ -33,6 +35,7 @@ public sealed partial class Masa
         ArgumentNullException.ThrowIfNull(data);
         Hud.MasaButtonlar.SetActive(true);
         Scene.Find(MasaListesiYolu)?.Destroy();
+        if (!Oturuyor) TaslariTemizle();
         _Yon = data["y"]?.Text is { } y && YonSira(y) >= 0 ? y : _Yon;
         _Mis = "0";
         if (data["m"] is { IsObject: true } m) MasaAyarlarUygula(m);

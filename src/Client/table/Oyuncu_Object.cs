@@ -17,7 +17,7 @@ public sealed class Oyuncu_Object : Component
     /// The player's level.
     public Text OyuncuSeviye = null!;
 
-    /// The empty chair's label: "Otur" or "DavetEt".
+    /// The empty chair's label: "Otur" or "Davet Et".
     public Text OyuncuOtur = null!;
 
     /// The gift beside the player.
@@ -91,7 +91,7 @@ public sealed class Oyuncu_Object : Component
         GameObject.SetActive(true);
         OyuncuDetay.SetActive(false);
         OturButon.GameObject.SetActive(true);
-        var metin = durum == "1" ? "Otur" : "DavetEt";
+        var metin = durum == "1" ? "Otur" : "Davet Et";
         OyuncuOtur.Value = LanguageEngine.Instance?.Cevir(metin) ?? metin;
     }
 

@@ -60,7 +60,7 @@ public sealed class MasaDurumTestleri
         s.Otur("k", MasaSahnesi.Kayit("0", yt: "k", bb: "1"));
         var once = s.Istekler.Count;
 
-        s.Host.Pointer.Click(MasaSahnesi.Orta(s.Host.Scene.Find("/Panel/Masa/Masa_Uyari1/Butonlar/Baslat")!));
+        s.Host.Pointer.Click(MasaSahnesi.Orta(s.Host.Scene.Find("/Panel/Masa/Masa_Uyari1/Kutu/Butonlar/Baslat")!));
         s.Host.Frame();
 
         Assert.Equal(["masaoyunbaslat-basla"], s.Kodlar(once));
@@ -163,7 +163,7 @@ public sealed class MasaDurumTestleri
         s.Olay("MasadanCikti", $$"""{ "m": {{MasaSahnesi.Kayit("0", koltuklar: koltuklar)}}, "mis": [], "u": { "id": "bot-1-1" } }""");
 
         Assert.Null(s.Masa.MasaOyuncular.OyuncuBilgiYon("b"));
-        Assert.Equal("DavetEt", s.Ekran.Find("Oyuncular/Oyuncu_1")!.GetComponent<Oyuncu_Object>()!.OyuncuOtur.Value);
+        Assert.Equal("Davet Et", s.Ekran.Find("Oyuncular/Oyuncu_1")!.GetComponent<Oyuncu_Object>()!.OyuncuOtur.Value);
         Assert.Equal(["masakontrol-masakontrol"], s.Kodlar(once));
     }
 

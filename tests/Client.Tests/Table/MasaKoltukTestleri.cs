@@ -28,7 +28,7 @@ public sealed class MasaKoltukTestleri
     // Each row: the state, whether the viewer watches, then what the empty seat b (Oyuncu_1 of a "k" viewer,
     // Oyuncu_3 of a spectator) shows: null when hidden.
     [Theory]
-    [InlineData("0", false, "DavetEt")]
+    [InlineData("0", false, "Davet Et")]
     [InlineData("0", true, "Otur")]
     [InlineData("1", false, null)]
     [InlineData("2", true, null)]
