@@ -140,6 +140,10 @@ public sealed partial class Masa
     {
         ArgumentNullException.ThrowIfNull(tas);
         var hedef = Array.FindIndex(Slotlar, s => s.Rect.ContainsScreenPoint(isaret));
+        var sag = hedef >= 0 && Slotlar[hedef].Rect.Position.X < tas.Rect.Position.X;
+        // Most pointer moves stay over the same half of the same slot: nothing to recompute then.
+        if ((hedef, sag) == sonOnizleme) return;
+        sonOnizleme = (hedef, sag);
         var yeni = new Dictionary<Tas_Object, int>();
         if (hedef >= 0 && Hamleler(tas, Slotlar[hedef]) is { } hamleler)
         {
@@ -152,9 +156,12 @@ public sealed partial class Masa
             if (!kaymis.TryGetValue(kayan, out var eski) || eski != slot) Kaydir(kayan, slot);
     }
 
+    (int Slot, bool Sag) sonOnizleme = (-1, false);
+
     /// The hover ended: every pushed tile slides back.
     public void OnizlemeBitir()
     {
+        sonOnizleme = (-1, false);
         foreach (var kayan in kaymis.Keys.ToList()) Kaydir(kayan, null);
     }
 

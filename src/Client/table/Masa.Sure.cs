@@ -9,6 +9,9 @@ public sealed partial class Masa
     /// Seconds every client but the host's waits past zero before it reports the timeout.
     public const float MisafirGecikmesi = 2;
 
+    // One wait for every tick: a wait holds no progress, and a running clock allocates nothing.
+    static readonly Wait BirSaniye = Wait.Seconds(1);
+
     /// True while the turn clock runs.
     public bool SureCalisiyor => sureRutini is { IsRunning: true };
 
@@ -27,7 +30,7 @@ public sealed partial class Masa
         SureGoster(temp);
         while (sure > 0)
         {
-            yield return Wait.Seconds(1);
+            yield return BirSaniye;
             sure -= 1;
             Ayarlar.MasaSure -= 1;
             SureGoster(temp);

@@ -107,8 +107,11 @@ public sealed partial class Masa : Component
     public static string OyuncuSiralamaBul(string KullaniciYon, string Yon)
     {
         var (a, b) = (YonSira(KullaniciYon), YonSira(Yon));
-        return a < 0 || b < 0 ? "" : "Oyuncu_" + ((b - a + 4) % 4);
+        return a < 0 || b < 0 ? "" : Konumlar[(b - a + 4) % 4];
     }
+
+    // Built once: the turn clock asks for a seat view every second.
+    static readonly string[] Konumlar = ["Oyuncu_0", "Oyuncu_1", "Oyuncu_2", "Oyuncu_3"];
 
     /// The place of <paramref name="yon"/> in play order, or -1.
     public static int YonSira(string yon) => yon switch { "k" => 0, "b" => 1, "g" => 2, "d" => 3, _ => -1 };

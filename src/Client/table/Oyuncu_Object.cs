@@ -58,6 +58,9 @@ public sealed class Oyuncu_Object : Component
 
     float kalan, toplam = 1, tikZamani;
 
+    // The clock's texts, made once: a running clock allocates nothing.
+    static readonly string[] Saniyeler = Enumerable.Range(0, 100).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
     /// Shows <paramref name="oyuncu"/> in this seat.
     public void OyuncuGuncelle(Oyuncu oyuncu)
     {
@@ -116,7 +119,8 @@ public sealed class Oyuncu_Object : Component
         FillTime.GameObject.SetActive(true);
         if (Sure.Children.Count > 0 && Sure.Children[0].GetComponent<Text>() is { } yazi)
         {
-            yazi.Value = ((int)MathF.Ceiling(kalan)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var saniye = (int)MathF.Ceiling(kalan);
+            yazi.Value = saniye < Saniyeler.Length ? Saniyeler[saniye] : saniye.ToString(System.Globalization.CultureInfo.InvariantCulture);
             yazi.Color = renk;
         }
         FillTime.Color = renk;
