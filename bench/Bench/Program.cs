@@ -1,7 +1,11 @@
+using System.Globalization;
 using System.Reflection;
 using Bench;
+using Bench.Window;
 
 // Runs every benchmark, or those whose names are given: dotnet run -c Release --project bench/Bench -- [name...]
+if (args is [EmptyWindow.Argument, var seconds]) return EmptyWindow.Serve(double.Parse(seconds, CultureInfo.InvariantCulture));
+
 var all = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

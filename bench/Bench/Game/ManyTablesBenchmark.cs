@@ -30,7 +30,7 @@ public sealed class ManyTablesBenchmark : IBenchmark
         var actors = Enumerable.Range(0, Tables).Select(i => new TableActor(new TableSettings
         {
             Id = $"b{i}", Stake = 100, HandsPerGame = 3,
-            Countdown = TimeSpan.Zero, HandBreak = TimeSpan.Zero,
+            Countdown = TimeSpan.Zero, HandBreak = TimeSpan.Zero, GameBreak = TimeSpan.Zero,
             BotThinkMin = thinkMin, BotThinkMax = thinkMax,
         }, TimeProvider.System, new SeededRandomSource(i), bank, counter, NullLogger.Instance)).ToList();
         var loops = actors.Select(a => Task.Run(a.RunAsync)).ToList();

@@ -21,7 +21,7 @@ public sealed class SignInLoadBenchmark : IBenchmark
         var dir = Directory.CreateTempSubdirectory("okey-load-").FullName;
         // One machine plays every client: the per-address limits would refuse it as one abusive address.
         await using var server = await ServerProcess.StartAsync(dir, ["--no-address-limits"]);
-        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
+        var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
         {
             BaseAddress = server.Address,
             Timeout = TimeSpan.FromSeconds(60),
@@ -55,6 +55,8 @@ public sealed class SignInLoadBenchmark : IBenchmark
         }));
         clock.Stop();
         var cpu = server.CpuTime() - cpuBefore;
+        // The clients leave, as they would: "after" is the server with the load gone, not with 200 idle connections.
+        http.Dispose();
         await Task.Delay(2000);
         var after = server.Usage();
 

@@ -56,8 +56,9 @@ public sealed class RankingBenchmark : IBenchmark
             $"p99 {Milli(times[Rounds * 99 / 100]):F2} ms, max {Milli(times[^1]):F2} ms (target p99 < 50 ms)");
     }
 
-    // Members and their sessions are written straight into the database the server then opens; the games go
-    // through the same insert the table server uses, so the running totals come from its trigger.
+    // Members, sessions and games are written straight into the database the server then opens. The totals the
+    // trigger keeps game by game are summed once at the end instead (the trigger is dropped while seeding and
+    // made again when the server opens the database): the same rows, minutes sooner.
     static List<string> Seed(string dir, long now)
     {
         _ = new Database(dir);
@@ -65,7 +66,7 @@ public sealed class RankingBenchmark : IBenchmark
         connection.Open();
         using (var pragma = connection.CreateCommand())
         {
-            pragma.CommandText = "PRAGMA synchronous = OFF;";
+            pragma.CommandText = "PRAGMA synchronous = OFF; DROP TRIGGER game_results_totals;";
             pragma.ExecuteNonQuery();
         }
         using var transaction = connection.BeginTransaction();
@@ -133,6 +134,21 @@ public sealed class RankingBenchmark : IBenchmark
                     game.ExecuteNonQuery();
                 }
             }
+        }
+        using (var totals = connection.CreateCommand())
+        {
+            totals.Transaction = transaction;
+            totals.CommandText = $"""
+                INSERT INTO ranking_totals (period, period_start, member_id, points, games, wins)
+                SELECT '{RankingPeriods.Week}', {RankingPeriods.WeekStartSql("ended_at")} AS s, member_id, SUM(gold_delta), COUNT(*), SUM(won)
+                FROM game_results GROUP BY s, member_id;
+                INSERT INTO ranking_totals (period, period_start, member_id, points, games, wins)
+                SELECT '{RankingPeriods.Month}', {RankingPeriods.MonthStartSql("ended_at")} AS s, member_id, SUM(gold_delta), COUNT(*), SUM(won)
+                FROM game_results GROUP BY s, member_id;
+                INSERT INTO ranking_totals (period, period_start, member_id, points, games, wins)
+                SELECT '{RankingPeriods.Overall}', 0, member_id, SUM(gold_delta), COUNT(*), SUM(won) FROM game_results GROUP BY member_id;
+                """;
+            totals.ExecuteNonQuery();
         }
         transaction.Commit();
         return sessions;

@@ -26,6 +26,42 @@ static class DataFolders
         (OyunMotoru.GizlilikAnahtari, "1"),
     ];
 
+    /// The paths watched for the sign-in panel and for the lobby (the main panel and its top menu bar).
+    public const string SignIn = "/Panel/Giris";
+    /// The lobby's main panel.
+    public const string Lobby = "/Panel/Ana";
+    /// The lobby's top menu bar.
+    public const string TopBar = "/Panel/MenuUst";
+
+    /// Makes the first-start folder ("seeded") and the second-start folder ("signed-in") under
+    /// <paramref name="work"/> with one preparing run of <paramref name="dll"/>, and says how on <paramref name="output"/>.
+    public static (string Seeded, string SignedIn) Prepare(string work, string dll, TextWriter output)
+    {
+        var seeded = Path.Combine(work, "seeded");
+        SeedNotices(seeded);
+        output.WriteLine("first-start folder: prefs.json seeded with " +
+            string.Join(", ", Notices.Select(n => $"{n.Key}=\"{n.Value}\"")) +
+            " (microphone notice, intro video, privacy notice already answered)");
+
+        // A first start that runs to its end: it warms the disk cache and leaves the folder (data sets,
+        // bundles, device id, server database) from which the second-start folder is made.
+        var signedIn = Path.Combine(work, "signed-in");
+        Copy(seeded, signedIn);
+        using (var preparing = DesktopRun.Start(dll, signedIn, [SignIn], PreparingRunSeconds))
+        {
+            preparing.WaitFor([SignIn], TimeSpan.FromSeconds(90));
+            var code = preparing.WaitForExit(TimeSpan.FromSeconds(PreparingRunSeconds + 30));
+            if (code != 0) throw new InvalidOperationException($"the preparing run exited with {code}");
+        }
+        var guest = RegisterGuest(signedIn);
+        output.WriteLine($"second-start folder: after one first start, guest {guest} signed in (giris-misafir) and registered as " +
+            $"{RegisteredName} (uye-GirisKayit) on the folder's server storage; prefs id, kullanici, token_id, session_id stored");
+        return (seeded, signedIn);
+    }
+
+    // The preparing run quits by itself, so that it leaves its folder as a closed application does.
+    const double PreparingRunSeconds = 8;
+
     /// Writes the notice keys into the preferences of <paramref name="dataDir"/>.
     public static void SeedNotices(string dataDir)
     {

@@ -17,12 +17,16 @@ sealed class DesktopRun : IDisposable
     readonly Stopwatch clock;
     readonly BlockingCollection<Mark> marks = new();
     readonly StringBuilder errors = new();
+    long presented;
 
     DesktopRun(Process process, Stopwatch clock)
     {
         this.process = process;
         this.clock = clock;
     }
+
+    /// Frames the window had presented at its last report (once a second after the last mark).
+    public long Presented => Interlocked.Read(ref presented);
 
     /// The process id of the run.
     public int ProcessId => process.Id;
@@ -71,6 +75,11 @@ sealed class DesktopRun : IDisposable
         }
         var at = clock.Elapsed.TotalSeconds;
         var parts = line.Split(' ', 5);
+        if (parts is [StartupHook.PresentsWord, var count] && long.TryParse(count, CultureInfo.InvariantCulture, out var presents))
+        {
+            Interlocked.Exchange(ref presented, presents);
+            return;
+        }
         if (parts.Length < 4 || parts[0] != StartupHook.MarkWord) return;
         marks.Add(new Mark(parts[1], at,
             double.Parse(parts[2], CultureInfo.InvariantCulture),
@@ -98,6 +107,13 @@ sealed class DesktopRun : IDisposable
             got[mark.Path] = mark;
         }
         return got;
+    }
+
+    /// CPU time the process has used so far.
+    public TimeSpan ProcessorTime()
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
     }
 
     /// The working set now and its peak so far, in bytes.

@@ -7,7 +7,8 @@ using VelSistem;
 /// OKEY_BENCH_MARKS set to scene paths separated by ';' (such as "/Panel/Giris;/Panel/Ana"), it prints
 /// "mark &lt;path&gt; &lt;seconds since process start&gt; &lt;managed heap bytes&gt; &lt;panels&gt;" on standard output once
 /// for each path: one frame after the frame that first found it in the scene, so that the frame in which
-/// it was drawn has been presented. Outside that benchmark the hook is never loaded.
+/// it was drawn has been presented; after the last mark, "presents &lt;count&gt;" once a second. Outside that
+/// benchmark the hook is never loaded.
 /// The runtime looks for this exact type name outside any namespace.
 internal static class StartupHook
 {
@@ -16,6 +17,9 @@ internal static class StartupHook
 
     /// The first word of each line the hook prints.
     public const string MarkWord = "mark";
+
+    /// The first word of the lines that tell, once a second after the marks, how many frames the window has presented.
+    public const string PresentsWord = "presents";
 
     static ActivityListener? listener;
     static int posted;
@@ -71,6 +75,18 @@ internal static class StartupHook
                 }
             }
             if (pending.Count > 0) Post();
+            else host.MainThread.Post(Report);
+        }
+
+        // The window's frames presented so far, once a second: a still screen presents none.
+        void Report()
+        {
+            if (host.Time.FrameCount % 60 == 0 && host.Renderer is Engine.Hosting.Window.RaylibRenderer window)
+            {
+                Console.Out.WriteLine($"{PresentsWord} {window.PresentCount}");
+                Console.Out.Flush();
+            }
+            host.MainThread.Post(Report);
         }
 
         void Print(string path)

@@ -1,24 +1,20 @@
-using System.Diagnostics;
 using System.Globalization;
+using Bench.Window;
 
 namespace Bench.Startup;
 
 /// Start-up of the real desktop executable with its embedded server, in a window: from process start to
 /// the sign-in panel drawn on a first start, and to the lobby (the main panel and its top menu bar)
-/// drawn on a second start with a stored guest token; and the process's working set at the lobby. The
-/// built Release output is copied aside and started with `dotnet OkeyMasasi.dll`, so no build is timed.
+/// drawn on a second start with a stored guest token; and the process's working set at the lobby next to
+/// an empty Raylib-cs window's in the same run, whose difference is the game's own share. Both the
+/// Release build and the published folder are started with `dotnet OkeyMasasi.dll`; no build is timed.
 public sealed class StartupLobbyBenchmark : IBenchmark
 {
     const int Repeats = 3;
-    const string SignIn = "/Panel/Giris";
-    const string Lobby = "/Panel/Ana";
-    const string TopBar = "/Panel/MenuUst";
     static readonly TimeSpan MarkTimeout = TimeSpan.FromSeconds(90);
     // A safety net only: each timed run is ended by its id as soon as it has been measured.
     const double ExitAfterSeconds = 120;
-    // The preparing run quits by itself, so that it leaves its folder as a closed application does.
-    const double PreparingRunSeconds = 8;
-    // How long the lobby is left to settle before the working set is read a second time.
+    // How long the lobby (and the empty window) is left to settle before the working set is read a second time.
     static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
 
     /// <inheritdoc />
@@ -35,60 +31,21 @@ public sealed class StartupLobbyBenchmark : IBenchmark
         var work = Directory.CreateTempSubdirectory("bench-startup-").FullName;
         try
         {
-            var dll = InstallCopy(output, Path.Combine(work, "app"));
+            var plain = Installs.Plain(output, Path.Combine(work, "app"));
+            var published = Installs.Published(output, Path.Combine(work, "published"));
+            var (seeded, signedIn) = DataFolders.Prepare(work, plain, output);
 
-            var seeded = Path.Combine(work, "seeded");
-            DataFolders.SeedNotices(seeded);
-            output.WriteLine("first-start folder: prefs.json seeded with " +
-                string.Join(", ", DataFolders.Notices.Select(n => $"{n.Key}=\"{n.Value}\"")) +
-                " (microphone notice, intro video, privacy notice already answered)");
-
-            // A first start that runs to its end: it warms the disk cache and leaves the folder (data sets,
-            // bundles, device id, server database) from which the second-start folder is made.
-            var signedIn = Path.Combine(work, "signed-in");
-            DataFolders.Copy(seeded, signedIn);
-            using (var preparing = DesktopRun.Start(dll, signedIn, [SignIn], PreparingRunSeconds))
+            long empty;
+            Dictionary<string, long> emptyMap;
+            using (var window = EmptyWindow.Start())
             {
-                preparing.WaitFor([SignIn], MarkTimeout);
-                var code = preparing.WaitForExit(TimeSpan.FromSeconds(PreparingRunSeconds + 30));
-                if (code != 0) throw new InvalidOperationException($"the preparing run exited with {code}");
-            }
-            var guest = DataFolders.RegisterGuest(signedIn);
-            output.WriteLine($"second-start folder: after one first start, guest {guest} signed in (giris-misafir) and registered as " +
-                $"{DataFolders.RegisteredName} (uye-GirisKayit) on the folder's server storage; prefs id, kullanici, token_id, session_id stored");
-
-            var first = new List<Mark>();
-            for (var i = 0; i < Repeats; i++)
-            {
-                var folder = Path.Combine(work, $"first-{i}");
-                DataFolders.Copy(seeded, folder);
-                using var run = DesktopRun.Start(dll, folder, [SignIn], ExitAfterSeconds);
-                first.Add(run.WaitFor([SignIn], MarkTimeout)[SignIn]);
-            }
-
-            var second = new List<(Mark Lobby, long AtLobby, long Settled, long Peak)>();
-            for (var i = 0; i < Repeats; i++)
-            {
-                var folder = Path.Combine(work, $"second-{i}");
-                DataFolders.Copy(signedIn, folder);
-                using var run = DesktopRun.Start(dll, folder, [Lobby, TopBar], ExitAfterSeconds);
-                var marks = run.WaitFor([Lobby, TopBar], MarkTimeout);
-                var (atLobby, _) = run.WorkingSet();
-                var last = marks.Values.MaxBy(m => m.Seconds)!;
                 Thread.Sleep(Settle);
-                var (settled, peak) = run.WorkingSet();
-                second.Add((last, atLobby, settled, peak));
+                empty = window.WorkingSet();
+                emptyMap = MemoryMap.Resident(window.ProcessId);
             }
-
-            output.WriteLine($"first start, process start -> sign-in panel drawn: median {Median(first.Select(m => m.Seconds)):F3} s " +
-                $"(runs {Runs(first.Select(m => m.Seconds))}; the process's own clock {Median(first.Select(m => m.InProcessSeconds)):F3} s)");
-            output.WriteLine($"  panels open then: {first[^1].Panels}");
-            output.WriteLine($"second start, process start -> lobby drawn (Ana and MenuUst): median {Median(second.Select(s => s.Lobby.Seconds)):F3} s " +
-                $"(runs {Runs(second.Select(s => s.Lobby.Seconds))}; the process's own clock {Median(second.Select(s => s.Lobby.InProcessSeconds)):F3} s)");
-            output.WriteLine($"  panels open then: {second[^1].Lobby.Panels}");
-            output.WriteLine($"working set at the lobby (client and embedded server, one process): median {Mib(Median(second.Select(s => (double)s.AtLobby)))}, " +
-                $"{Settle.TotalSeconds:F0} s later {Mib(Median(second.Select(s => (double)s.Settled)))}, " +
-                $"peak until then {Mib(Median(second.Select(s => (double)s.Peak)))}; managed heap at the lobby {Mib(Median(second.Select(s => (double)s.Lobby.ManagedBytes)))}");
+            output.WriteLine($"empty Raylib-cs window, working set after {Settle.TotalSeconds:F0} s: {Mib(empty)}");
+            foreach (var (name, dll) in new[] { ("build", plain), ("published", published) })
+                Measure(output, name, dll, seeded, signedIn, work, empty, emptyMap);
         }
         finally
         {
@@ -98,33 +55,46 @@ public sealed class StartupLobbyBenchmark : IBenchmark
         }
     }
 
-    // The desktop's Release output copied aside, so that a build elsewhere cannot change it under the runs.
-    static string InstallCopy(TextWriter output, string to)
+    static void Measure(TextWriter output, string name, string dll, string seeded, string signedIn, string work, long empty, Dictionary<string, long> emptyMap)
     {
-        var root = RepositoryRoot();
-        var built = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0");
-        if (!File.Exists(Path.Combine(built, "OkeyMasasi.dll")))
+        var first = new List<Mark>();
+        for (var i = 0; i < Repeats; i++)
         {
-            output.WriteLine("building the desktop in Release (not timed)");
-            var build = Process.Start(new ProcessStartInfo("dotnet", ["build", "-c", "Release", Path.Combine(root, "src", "Desktop", "Desktop.csproj")])
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-            })!;
-            build.StandardOutput.ReadToEnd();
-            if (!build.WaitForExit(TimeSpan.FromMinutes(10))) build.Kill(entireProcessTree: true);
-            build.WaitForExit();
-            if (build.ExitCode != 0) throw new InvalidOperationException($"the Release build failed with {build.ExitCode}");
+            var folder = Path.Combine(work, $"{name}-first-{i}");
+            DataFolders.Copy(seeded, folder);
+            using var run = DesktopRun.Start(dll, folder, [DataFolders.SignIn], ExitAfterSeconds);
+            first.Add(run.WaitFor([DataFolders.SignIn], MarkTimeout)[DataFolders.SignIn]);
         }
-        DataFolders.Copy(built, to);
-        return Path.Combine(to, "OkeyMasasi.dll");
-    }
 
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "src", "Desktop", "Desktop.csproj"))) return dir.FullName;
-        throw new InvalidOperationException($"no src/Desktop/Desktop.csproj above {AppContext.BaseDirectory}");
+        var second = new List<(Mark Lobby, long AtLobby, long Settled, long Peak)>();
+        var map = new Dictionary<string, long>();
+        for (var i = 0; i < Repeats; i++)
+        {
+            var folder = Path.Combine(work, $"{name}-second-{i}");
+            DataFolders.Copy(signedIn, folder);
+            using var run = DesktopRun.Start(dll, folder, [DataFolders.Lobby, DataFolders.TopBar], ExitAfterSeconds);
+            var marks = run.WaitFor([DataFolders.Lobby, DataFolders.TopBar], MarkTimeout);
+            var (atLobby, _) = run.WorkingSet();
+            var last = marks.Values.MaxBy(m => m.Seconds)!;
+            Thread.Sleep(Settle);
+            var (settled, peak) = run.WorkingSet();
+            second.Add((last, atLobby, settled, peak));
+            map = MemoryMap.Resident(run.ProcessId);
+        }
+
+        output.WriteLine($"[{name}] first start, process start -> sign-in panel drawn: median {Median(first.Select(m => m.Seconds)):F3} s " +
+            $"(runs {Runs(first.Select(m => m.Seconds))}; the process's own clock {Median(first.Select(m => m.InProcessSeconds)):F3} s)");
+        output.WriteLine($"  panels open then: {first[^1].Panels}");
+        output.WriteLine($"[{name}] second start, process start -> lobby drawn (Ana and MenuUst): median {Median(second.Select(s => s.Lobby.Seconds)):F3} s " +
+            $"(runs {Runs(second.Select(s => s.Lobby.Seconds))}; the process's own clock {Median(second.Select(s => s.Lobby.InProcessSeconds)):F3} s)");
+        output.WriteLine($"  panels open then: {second[^1].Lobby.Panels}");
+        var settledMedian = Median(second.Select(s => (double)s.Settled));
+        output.WriteLine($"[{name}] working set at the lobby (client and embedded server, one process): median {Mib(Median(second.Select(s => (double)s.AtLobby)))}, " +
+            $"{Settle.TotalSeconds:F0} s later {Mib(settledMedian)}, " +
+            $"peak until then {Mib(Median(second.Select(s => (double)s.Peak)))}; managed heap at the lobby {Mib(Median(second.Select(s => (double)s.Lobby.ManagedBytes)))}");
+        output.WriteLine($"[{name}] the game's own share (settled working set minus the empty window's): {Mib(settledMedian - empty)} (target under 100 MiB)");
+        if (map.Count > 0)
+            output.WriteLine($"  beyond the empty window, last run: " + string.Join(", ", MemoryMap.Beyond(map, emptyMap, 1 << 20).Select(g => $"{g.Name} {Mib(g.Extra)}")));
     }
 
     static double Median(IEnumerable<double> values)

@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace Bench.Window;
 
 /// Frame time of the loading screen in the real window beside an empty Raylib frame (clear and present),
-/// both with vsync off in the same window and run, so the ratio is the engine's own cost.
+/// both with vsync off in the same window and run, so the ratio is the engine's own cost; once with 4x
+/// MSAA and once without.
 public sealed class WindowFrameBenchmark : IBenchmark
 {
     const int Frames = 600;
@@ -23,10 +24,15 @@ public sealed class WindowFrameBenchmark : IBenchmark
             output.WriteLine("skipped: no display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
             return;
         }
+        foreach (var msaa in new[] { true, false }) Measure(output, msaa);
+    }
+
+    static void Measure(TextWriter output, bool msaa)
+    {
         var folder = Directory.CreateTempSubdirectory("bench-window-").FullName;
         try
         {
-            using var host = WindowHost.Open(new WindowOptions { Title = "bench", VSync = false, TargetFps = 0 }, folder);
+            using var host = WindowHost.Open(new WindowOptions { Title = "bench", VSync = false, TargetFps = 0, Msaa = msaa }, folder);
             LoadingScene.Build(host);
             using var native = NativePictures.Load();
             Empty(Frames);
@@ -37,17 +43,21 @@ public sealed class WindowFrameBenchmark : IBenchmark
             // of each is the least disturbed.
             var empty = double.MaxValue;
             var scene = double.MaxValue;
+            var still = double.MaxValue;
             var direct = double.MaxValue;
             for (var r = 0; r < Rounds; r++)
             {
                 empty = Math.Min(empty, Empty(Frames));
                 scene = Math.Min(scene, Scene(host, Frames));
+                still = Math.Min(still, Still(host, Frames));
                 direct = Math.Min(direct, native.Frames(Frames));
             }
-            output.WriteLine($"empty Raylib frame:                 {empty * 1e3:F3} ms");
-            output.WriteLine($"loading screen frame:               {scene * 1e3:F3} ms");
-            output.WriteLine($"ratio:                              {scene / empty:F2}x (target 1.2x)");
-            output.WriteLine($"same pictures drawn by Raylib only: {direct * 1e3:F3} ms ({scene / direct:F2}x of it)");
+            output.WriteLine($"MSAA {(msaa ? "4x" : "off")}:");
+            output.WriteLine($"  empty Raylib frame:                 {empty * 1e3:F3} ms");
+            output.WriteLine($"  loading screen frame:               {scene * 1e3:F3} ms");
+            output.WriteLine($"  ratio:                              {scene / empty:F2}x (target 1.2x)");
+            output.WriteLine($"  same pictures drawn by Raylib only: {direct * 1e3:F3} ms ({scene / direct:F2}x of it)");
+            output.WriteLine($"  loading screen at rest (unchanged, not presented): {still * 1e3:F3} ms ({still / empty:F2}x the empty frame)");
         }
         finally
         {
@@ -67,7 +77,20 @@ public sealed class WindowFrameBenchmark : IBenchmark
         return watch.Elapsed.TotalSeconds / frames;
     }
 
+    // Every frame drawn and presented, as when something on the screen moves.
     static double Scene(WindowHost host, int frames)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            host.Redraw();
+            host.Step();
+        }
+        return watch.Elapsed.TotalSeconds / frames;
+    }
+
+    // The same screen left alone: the frames run but are not presented.
+    static double Still(WindowHost host, int frames)
     {
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) host.Step();

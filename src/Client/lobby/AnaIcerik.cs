@@ -7,6 +7,9 @@ namespace VelSistem;
 /// the data set <see cref="VelNetwork.Odalar"/>, rebuilt whenever the session reads the data sets anew.
 public sealed class AnaIcerik : Component
 {
+    /// The panel's name under the panel root.
+    public const string PanelAdi = "Ana";
+
     /// The template of one room card.
     public const string KartSablonu = "Icerikler/OdaKarti";
 

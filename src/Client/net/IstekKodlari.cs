@@ -38,4 +38,19 @@ public static class IstekKodlari
 
     /// The device's push token.
     public const string FireBaseToken = "firebase-FireBaseToken";
+
+    /// The inbox.
+    public const string Mesajlar = "mesajlar-mesajlar";
+
+    /// An inbox message was read.
+    public const string MesajOku = "mesajlar-mesajoku";
+
+    /// Deletes an inbox message.
+    public const string MesajSil = "mesajlar-mesajsil";
+
+    /// Asks for an invite link.
+    public const string Davetiye = "oyuncu-davetiye";
+
+    /// Enters a table by invitation.
+    public const string MasayaGirDavet = "masayagir-masayagirdavet";
 }

@@ -13,6 +13,7 @@ sealed class OturumDurumu
     public VelWebRequest? VelWebRequest;
     public GameStart? GameStart;
     public Login? Login;
+    public ProcessDeepLinkMngr? DeepLinkYonetici;
 
     public JsonValue Kullanici = JsonValue.NewObject();
     public JsonValue Ayarlar = JsonValue.NewObject();

@@ -9,7 +9,7 @@ public sealed partial class VelNetwork
         Kullanici = d;
         KimlikKaydet(d, TercihAnahtarlari.Kimlik);
         Baglanti = GirisBool = GirisDurum = true;
-        PanelSil("LoadingMini");
+        PanelSil(VelNetwork.YukleniyorPaneli);
         if (Tercihler.HasKey(TercihAnahtarlari.Deeplink))
         {
             DeeplinkGonder(Tercihler.GetString(TercihAnahtarlari.Deeplink));
@@ -24,7 +24,7 @@ public sealed partial class VelNetwork
         GirisDurum = false;
         KimlikSil();
         _GameStart?.GirisYapilamadi.Invoke();
-        PanelSil("LoadingMini");
+        PanelSil(VelNetwork.YukleniyorPaneli);
     }
 
     // The guest's record and credentials; the session counts as signed in only with "GirisYapildi".
@@ -41,12 +41,12 @@ public sealed partial class VelNetwork
         if (d is null) return;
         Kullanici = d;
         KimlikKaydet(d, [TercihAnahtarlari.TokenId, TercihAnahtarlari.SessionId]);
-        PanelAc("GirisKayit");
+        PanelAc(GirisKayit.PanelAdi);
     }
 
     void OnAnaPanelAc(JsonValue? d)
     {
-        Scene.Find("/Panel/GirisKayit")?.Destroy();
+        Scene.Find(OyunMotoru.Yol(GirisKayit.PanelAdi))?.Destroy();
         if (Scene.Find(MasaYolu) is { } masa)
         {
             masa.Destroy();
@@ -59,7 +59,7 @@ public sealed partial class VelNetwork
     // Signed out by the server: the stored credentials stay, so the next start signs in again if they hold.
     void OnCikisYap(JsonValue? d)
     {
-        PanelAc("Giris");
+        PanelAc(GirisIcerik.PanelAdi);
         GirisDurum = false;
     }
 

@@ -33,7 +33,7 @@ public sealed partial class VelNetwork
     /// Signs in as the device's guest: the device id goes both as the token and as the device.
     public void MisafirGirisi()
     {
-        PanelAc("LoadingMini");
+        PanelAc(VelNetwork.YukleniyorPaneli);
         var data = Istek.Oturum(IstekKodlari.Misafir)
             .Alan("token_id", Login.GameUniqueID)
             .Alan("device_id", Login.GameUniqueID)
@@ -45,7 +45,7 @@ public sealed partial class VelNetwork
     /// Signs the user out: the sign-in panel, the credentials deleted, the server told, the hook Cikis.
     public void CikisYap()
     {
-        PanelAc("Giris");
+        PanelAc(GirisIcerik.PanelAdi);
         GirisDurum = false;
         var data = Istek.Oturum(IstekKodlari.CikisYap)
             .Json();

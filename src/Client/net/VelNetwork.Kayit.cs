@@ -8,7 +8,7 @@ public sealed partial class VelNetwork
     /// panel with the saved form, and asking earlier would close the form before it is filled.
     public void AnaPanelIste()
     {
-        if (Scene.Find(OyunMotoru.PanelYolu + "/GirisKayit") is not null) return;
+        if (Scene.Find(OyunMotoru.Yol(GirisKayit.PanelAdi)) is not null) return;
         AnaPanel();
     }
 

@@ -25,11 +25,13 @@ public sealed partial class VelNetwork
 
     /// The server's question: its text, and the data that each answer sends back, added to what the button
     /// already does (closing the dialog). Without "g" and "k" it is a plain message whose buttons only close it.
+    /// A dialog re-texted by a later question answers that one only.
     void OnDialog(JsonValue? d)
     {
         if (DialogAc(d?["Mesaj"]?.Text ?? "") is not { } dialog) return;
-        if (d?["g"] is { IsObject: true } g) dialog.Tamam?.OnClick.AddListener(() => DialogGonder(g));
-        if (d?["k"] is { IsObject: true } k) dialog.Iptal?.OnClick.AddListener(() => DialogGonder(k));
+        dialog.SunucuYanitlari(
+            d?["g"] is { IsObject: true } g ? () => DialogGonder(g) : null,
+            d?["k"] is { IsObject: true } k ? () => DialogGonder(k) : null);
     }
 
     /// Sends a copy of an answer's data, every field in order: the server gives it the shape of a request,
@@ -43,7 +45,7 @@ public sealed partial class VelNetwork
     }
 
     /// Opens the main panel "Ana" beneath every other open panel.
-    void AnaPaneliAc() => OyunMotoru.PanelBul("Ana", false)?.SetAsFirstSibling();
+    void AnaPaneliAc() => OyunMotoru.PanelBul(AnaIcerik.PanelAdi, false)?.SetAsFirstSibling();
 
     /// Removes the panel <paramref name="ad"/> if it is open.
     void PanelSil(string ad) => OyunMotoru.PanelSil(ad);

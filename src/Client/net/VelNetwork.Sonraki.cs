@@ -3,36 +3,6 @@ namespace VelSistem;
 // Handlers of events whose features come later: each does nothing until its feature fills it.
 public sealed partial class VelNetwork
 {
-    // Filled by the player card.
-    void OnOyuncuBilgi(JsonValue? d) { }
-
-    // Filled by the own profile.
-    void OnProfilKayit(JsonValue? d) { }
-
-    // Filled by the own profile.
-    void OnProfilim(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasEkle(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasListesi(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadaslikYanitla(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadasAra(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesiHaftalik(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesiAylik(JsonValue? d) { }
-
-    // Filled by leaderboards.
-    void OnSkorListesi(JsonValue? d) { }
-
     // Filled by opening a table and quick play.
     void OnMasaAcPanel(JsonValue? d) { }
 
@@ -54,9 +24,6 @@ public sealed partial class VelNetwork
 
 
 
-
-    // Filled by server-driven panels and notices.
-    void OnMesaj(JsonValue? d) { }
 
     // Filled by table invitations.
     void OnDavetListesi(JsonValue? d) { }
@@ -90,17 +57,8 @@ public sealed partial class VelNetwork
     // Filled by earned points and notification adverts.
     void OnPuanKazan(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnVersiyonMesaj(JsonValue? d) { }
-
     // Filled by bonus, daily reward and tasks.
     void OnGunlukOdulAlindi(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnMesajBildirim(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnBildirimSimgeli(JsonValue? d) { }
 
     // Filled by bonus, daily reward and tasks.
     void OnAltinKazandin(JsonValue? d) { }
@@ -135,42 +93,6 @@ public sealed partial class VelNetwork
     // Filled by the table list.
     void OnOdaMasaSilindi(JsonValue? d) { }
 
-    // Filled by server-driven panels and notices.
-    void OnMesajlar(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnMesajlarKontrol(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnArkadaslikIstekKontrol(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnPanelAc(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnPanelGoster(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnPanelKapat(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnPanelAltKapat(JsonValue? d) { }
-
-    // Filled by the own profile.
-    void OnProfilUygula(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnSabitMesaj(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnBanMesaj(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnOyunuPuanla(JsonValue? d) { }
-
-    // Filled by server-driven panels and notices.
-    void OnOyunuGuncelle(JsonValue? d) { }
-
     // Filled by voice chat and speaking rights.
     void OnMisafirGirisBildirim(JsonValue? d) { }
 
@@ -192,9 +114,4 @@ public sealed partial class VelNetwork
 
 
 
-    // Filled by invite links.
-    void OnDavetiyeOlustur(JsonValue? d) { }
-
-    // Filled by friends.
-    void OnReferansListesi(JsonValue? d) { }
 }

@@ -10,7 +10,7 @@ public sealed partial class VelNetwork
     public void TanitimVideo()
     {
         if (Tercihler.HasKey(TanitimAnahtari)) return;
-        OyunMotoru.PanelBul("AcilisVideo", false);
+        OyunMotoru.PanelBul(VideoManager.PanelAdi, false);
         Tercihler.SetString(TanitimAnahtari, "1");
         Tercihler.Save();
     }

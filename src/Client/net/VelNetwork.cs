@@ -12,7 +12,13 @@ namespace VelSistem;
 public sealed partial class VelNetwork : Component
 {
     /// Path of the table screen; the handlers that touch a table do nothing while it is absent.
-    public const string MasaYolu = "/Panel/Masa";
+    public const string MasaYolu = OyunMotoru.PanelYolu + "/" + MasaPaneli;
+
+    /// Name of the table screen under the panel root.
+    public const string MasaPaneli = "Masa";
+
+    /// Name of the small waiting panel shown while a sign-in is under way.
+    public const string YukleniyorPaneli = "LoadingMini";
 
     /// The application's version text, sent on the server's version question; a setting of the scene.
     public string Versiyon = UygulamaSurumu();
@@ -115,7 +121,7 @@ public sealed partial class VelNetwork : Component
         }
         if (Tercihler.GetString(TercihAnahtarlari.MikrofonIzni, "false") != "true")
         {
-            PanelAc("MikrofonIzni");
+            PanelAc(MikrofonIzniIcerik.PanelAdi);
             Tercihler.SetString(TercihAnahtarlari.MikrofonIzni, "true");
             Tercihler.Save();
         }

@@ -136,7 +136,8 @@ public sealed class VelWebRequest : Component
             VelNetwork._VelNetwork?.GirisKontrol();
     }
 
-    void OnClose(string sebep) => Log.Info("OnClose");
+    // The reason is what tells a server-side close from a network drop when reading the log afterwards.
+    void OnClose(string sebep) => Log.Info("OnClose: " + sebep);
 
     void OnPing(string data) => Soket.Emit(SocketOlaylari.Pong, null);
 }

@@ -24,6 +24,7 @@ public sealed class DialogPanelIcerik : PanelBase
     public float Sure;
 
     RoutineHandle? sayac;
+    Action? sunucuTamam, sunucuIptal;
 
     /// The dialog slides in only when <see cref="Baslat"/> is called, not when it is built.
     protected override void Start() { }
@@ -43,6 +44,18 @@ public sealed class DialogPanelIcerik : PanelBase
         SureYazi?.GameObject.SetActive(true);
         sayac?.Stop();   // a second start replaces the first countdown instead of running two
         sayac = StartRoutine(GeriSay());
+    }
+
+    /// Sets the server's answers on the buttons, added to their closing, and drops the answers of the text
+    /// before: a re-texted dialog answers only the question it now asks. Null leaves a button without one.
+    public void SunucuYanitlari(Action? tamam, Action? iptal)
+    {
+        if (sunucuTamam is not null) Tamam?.OnClick.RemoveListener(sunucuTamam);
+        if (sunucuIptal is not null) Iptal?.OnClick.RemoveListener(sunucuIptal);
+        sunucuTamam = tamam;
+        sunucuIptal = iptal;
+        if (tamam is not null) Tamam?.OnClick.AddListener(tamam);
+        if (iptal is not null) Iptal?.OnClick.AddListener(iptal);
     }
 
     /// Closes the dialog through its closing slide; the template binds both buttons to it.

@@ -32,7 +32,7 @@ public sealed partial class MenuUstIcerik
     /// Opens the market on the tab named <paramref name="Tab"/>, for the invite button.
     public void DavetEtAc(string Tab)
     {
-        if (OyunMotoru.PanelBul("Market", false)?.GetComponentsInChildren<TabControl>().FirstOrDefault() is { } sekmeler)
+        if (OyunMotoru.PanelBul(MarketIcerik.PanelAdi, false)?.GetComponentsInChildren<TabControl>().FirstOrDefault() is { } sekmeler)
         {
             sekmeler.TabAdi = Tab;
             sekmeler.TabGoster(Tab);

@@ -7,9 +7,6 @@ namespace VelSistem;
 // The profile part and the badges.
 public sealed partial class MenuUstIcerik
 {
-    /// The panel that the player's picture opens until the player card fills it for a user id.
-    public const string OyuncuPaneli = "OyuncuBilgi";
-
     /// Fills the profile from the user record; a field the record lacks leaves its text unchanged.
     public void ProfilUygula()
     {
@@ -36,7 +33,7 @@ public sealed partial class MenuUstIcerik
         var id = kayit["id"]?.Text ?? "";
         if (id.Length > 0) VelNetwork._VelNetwork?.UyeResim(id, kayit["avatar"]?.Text ?? "", UyeResim, true);
         Oyuncu.OnClick.RemoveAllListeners();
-        Oyuncu.OnClick.AddListener(() => OyunMotoru.PanelBul(OyuncuPaneli, false));
+        Oyuncu.OnClick.AddListener(() => VelNetwork._VelNetwork?.OyuncuBilgi(VelNetwork.Kullanici["id"]?.Text ?? ""));
     }
 
     /// Shows the number of unread messages, or hides the badge when there are none.

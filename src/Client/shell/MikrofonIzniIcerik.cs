@@ -7,6 +7,9 @@ namespace VelSistem;
 /// microphone, a button that asks the platform for it and one that goes on without asking.
 public sealed class MikrofonIzniIcerik : Component
 {
+    /// The panel's name under the panel root.
+    public const string PanelAdi = "MikrofonIzni";
+
     /// Asks for the microphone unless it is already granted, records a refusal in the microphone setting, and closes.
     public void IzinVer()
     {

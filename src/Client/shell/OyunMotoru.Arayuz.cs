@@ -65,7 +65,7 @@ public sealed partial class OyunMotoru
     /// Opens the spectators' speaking list over the table and slides its strip in from the side.
     public static void MisafirKonusmaListesi()
     {
-        if (PanelOlustur("MisafirKonusma", "/Panel/Masa", -1) is not { } panel) return;
+        if (PanelOlustur("MisafirKonusma", VelNetwork.MasaYolu, -1) is not { } panel) return;
         if (panel.GetComponentsInChildren<IYatayGiris>().FirstOrDefault() is { } serit) serit.GirisYatay("Misafir Listesi", false);
         else Uyar("the panel MisafirKonusma has no sliding strip");
     }

@@ -10,11 +10,14 @@ public sealed partial class OyunMotoru
     /// Path of the panel root.
     public const string PanelYolu = "/Panel";
 
+    /// The path of the panel <paramref name="PanelAdi"/> under the panel root, such as "/Panel/Ana".
+    public static string Yol(string PanelAdi) => PanelYolu + "/" + PanelAdi;
+
     /// Folder of the panel templates.
     public const string SablonKlasoru = "Icerikler/";
 
     /// Children of the panel root that the general clear-up keeps: the table screen and the top menu bar.
-    public static readonly IReadOnlyList<string> SabitPaneller = ["Masa", "MenuUst"];
+    public static readonly IReadOnlyList<string> SabitPaneller = [VelNetwork.MasaPaneli, MenuUstIcerik.PanelAdi];
 
     /// Finds or creates the panel <paramref name="PanelAdi"/> under the panel root and brings it to the
     /// front unless <paramref name="OneGetirme"/>; null when its template cannot be built.
@@ -29,7 +32,7 @@ public sealed partial class OyunMotoru
     public static GameObject? PanelGoster(string ParentName, string PanelAdi, bool OneGetirme)
     {
         if (Sahne is not { } sahne) return Yok("no scene to show " + PanelAdi + " in");
-        var yol = PanelYolu + "/" + ParentName;
+        var yol = OyunMotoru.Yol(ParentName);
         if (sahne.Find(yol) is not { } ebeveyn) return Yok($"no parent {yol} for the panel {PanelAdi}");
         return BulVeyaOlustur(ebeveyn, yol + "/" + PanelAdi, PanelAdi, OneGetirme);
     }
@@ -123,7 +126,7 @@ public sealed partial class OyunMotoru
     /// that the old copy is gone at the end of its frame, then builds a fresh one from the current data.
     public static IEnumerator<Wait> PanelReload(string PanelName)
     {
-        Sahne?.Find(PanelYolu + "/" + PanelName)?.Destroy();
+        Sahne?.Find(OyunMotoru.Yol(PanelName))?.Destroy();
         yield return Wait.Seconds(0.2);
         PanelBul(PanelName, false);
     }

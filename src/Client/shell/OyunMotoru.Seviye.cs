@@ -1,11 +1,7 @@
-using Engine.Scene;
-
 namespace VelSistem;
 
-/// The main controller: the panels of the screen, and the number, duration, level, time and picture
-/// operations every panel shares. This part holds the level table: the points at which each level begins,
-/// grown by a fixed ratio from a base.
-public sealed partial class OyunMotoru : Component
+// The level table: the points at which each level begins, grown by a fixed ratio from a base.
+public sealed partial class OyunMotoru
 {
     /// Points at which level 1 begins; a setting of the scene.
     public float basPuan = 1000;

@@ -5,8 +5,9 @@ using Engine.Scene;
 
 namespace VelSistem;
 
-// The controller's start-up settings, the language names, creation and start.
-public sealed partial class OyunMotoru
+/// The main controller: the panels of the screen, and the number, duration, level, time and picture
+/// operations every panel shares. This part holds its start-up settings, the language names, creation and start.
+public sealed partial class OyunMotoru : Component
 {
     /// Width handed to the resolution change; 0 until creation fills in the screen's height.
     public int ResolutionX;

@@ -40,6 +40,12 @@ public sealed class PanelKomutlari : Component
     /// Signs the user out.
     public void CikisYap() => Oturum()?.CikisYap();
 
+    /// Opens the inbox: asks the server for the messages.
+    public void Mesajlar() => Oturum()?.Mesajlar();
+
+    /// Asks the server for an invite link, which goes to the clipboard.
+    public void DeeplinkRequest() => Oturum()?.DeeplinkRequest();
+
     OyunMotoru? Motor()
     {
         if (VelNetwork._OyunMotoru is { IsAlive: true } motor) return motor;

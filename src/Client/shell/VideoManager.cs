@@ -11,6 +11,9 @@ namespace VelSistem;
 /// the first sign-in.
 public sealed class VideoManager : Component
 {
+    /// The panel's name under the panel root.
+    public const string PanelAdi = "AcilisVideo";
+
     /// Text of the skip button once it can be used; also its translation key.
     public const string GecYazisi = "Tanıtımı Geç >";
 

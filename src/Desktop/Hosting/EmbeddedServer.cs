@@ -18,12 +18,13 @@ public sealed class EmbeddedServer : IDisposable
     /// The server's address, such as http://127.0.0.1:41234/.
     public Uri Address { get; }
 
-    /// Starts the server with its storage in <paramref name="dataDir"/>, verifying provider tokens with <paramref name="signInKey"/>.
-    public static EmbeddedServer Start(string dataDir, string? signInKey = null)
+    /// Starts the server with its storage in <paramref name="dataDir"/>, verifying provider tokens with
+    /// <paramref name="signInKey"/> and opening its operators' routes to <paramref name="adminKey"/>.
+    public static EmbeddedServer Start(string dataDir, string? signInKey = null, string? adminKey = null)
     {
         // The window must stay on the process's first thread (macOS requires it), so start-up waits here
         // instead of awaiting and resuming elsewhere.
-        var (app, address) = ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dataDir) { SignInKey = signInKey }).GetAwaiter().GetResult();
+        var (app, address) = ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dataDir) { SignInKey = signInKey, AdminKey = adminKey }).GetAwaiter().GetResult();
         return new EmbeddedServer(app, address);
     }
 

@@ -48,6 +48,19 @@ public sealed class LoadingScene
         return new LoadingScene(root, Part(root, "Logo"), Part(root, "Cubuk").GetComponent<Slider>()!, Part(root, "Durum").GetComponent<Text>()!);
     }
 
+    /// Shows <paramref name="message"/> on the screen's error panel in place of the update, which does not start.
+    public void ShowFailure(string message)
+    {
+        if (Root.GetComponent<VelUpdateControl>() is { } updater)
+        {
+            updater.Enabled = false;
+            updater.HataMesaj.Value = message;
+            updater.HataPanel.SetActive(true);
+        }
+        Bar.GameObject.SetActive(false);
+        Status.Value = "";
+    }
+
     static GameObject Part(GameObject root, string name) =>
         root.Find(name) ?? throw new InvalidOperationException($"{root.Path} has no {name}");
 }

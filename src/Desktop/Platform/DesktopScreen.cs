@@ -23,7 +23,7 @@ public sealed class DesktopScreen(WindowHost host) : IScreenResolution
     public void SetResolution(PixelSize size, bool fullScreen, int refreshRate)
     {
         host.Resize(size);
-        if (refreshRate > 0) Raylib.SetTargetFPS(refreshRate);
+        if (refreshRate > 0) host.TargetFps = refreshRate;
         host.Log.Info($"window set to {size.Width}x{size.Height} at {refreshRate} frames a second{(fullScreen ? "; full screen left to the player" : "")}");
     }
 }

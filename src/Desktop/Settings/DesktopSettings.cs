@@ -24,9 +24,22 @@ public sealed record DesktopSettings
     /// The answer to the microphone permission question: true allows, false denies.
     public bool MicrophoneAllowed { get; init; } = true;
 
+    /// Four-sample antialiasing of the window; off by default, since the engine's shapes carry their own
+    /// soft edges and a software renderer pays for every sample.
+    public bool Msaa { get; init; }
+
     /// The key that signs the provider tokens of the account sheet, shared with the game server; none: the
     /// embedded server and the sheet share the data folder's own key, and a remote server refuses the sheet's sign-ins.
     public string? SignInKey { get; init; }
+
+    /// The operator key that opens the embedded server's routes under /admin/; none: those routes do not exist.
+    public string? AdminKey { get; init; }
+
+    /// The application link the game was started with ("okeymasasi://..."); none when it was started without one.
+    public Uri? Link { get; init; }
+
+    /// Only the link scheme's registration is removed.
+    public bool UninstallLinks { get; init; }
 
     /// Seconds of run time after which the application quits by itself.
     public double? ExitAfterSeconds { get; init; }
@@ -46,11 +59,12 @@ public sealed record DesktopSettings
     /// The debug log file inside the data folder.
     public string LogFile => Path.Combine(DataDir, "logs", "debug.log");
 
-    /// The record's usual text, with the sign-in key hidden: the text goes to logs and test failures.
+    /// The record's usual text, with the keys hidden: the text goes to logs and test failures.
     public override string ToString()
     {
         var text = new StringBuilder(nameof(DesktopSettings)).Append(" { ");
-        if ((SignInKey is null ? this : this with { SignInKey = "(hidden)" }).PrintMembers(text)) text.Append(' ');
+        var shown = this with { SignInKey = SignInKey is null ? null : "(hidden)", AdminKey = AdminKey is null ? null : "(hidden)" };
+        if (shown.PrintMembers(text)) text.Append(' ');
         return text.Append('}').ToString();
     }
 }

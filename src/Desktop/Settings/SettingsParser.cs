@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 
+using Desktop.Links;
+
 namespace Desktop.Settings;
 
 /// Merges settings.json, then the environment, then the command line (later wins) into <see cref="DesktopSettings"/>.
@@ -9,7 +11,7 @@ public static class SettingsParser
     /// The name of the settings file beside the executable.
     public const string FileName = "settings.json";
 
-    static readonly string[] Flags = ["--verbose", "--version"];
+    static readonly string[] Flags = ["--verbose", "--version", "--uninstall-links"];
 
     /// One setting that can come from every source.
     sealed record Layered(string Option, string Environment, string FileKey);
@@ -21,13 +23,15 @@ public static class SettingsParser
     static readonly Layered Data = new("--data-dir", "OKEY_DATA_DIR", "dataDir");
     static readonly Layered Microphone = new("--microphone", "OKEY_MICROPHONE", "microphone");
     static readonly Layered SignIn = new("--signin-key", "OKEY_SIGNIN_KEY", "signinKey");
-    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Store.Option, Data.Option, Microphone.Option, SignIn.Option, "--exit-after", "--screenshot"];
+    static readonly Layered Admin = new("--admin-key", "OKEY_ADMIN_KEY", "adminKey");
+    static readonly Layered Msaa = new("--msaa", "OKEY_MSAA", "msaa");
+    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Store.Option, Data.Option, Microphone.Option, SignIn.Option, Admin.Option, Msaa.Option, "--exit-after", "--screenshot"];
 
     /// The merged settings; throws <see cref="SettingsException"/> naming the first bad value and its source.
     public static DesktopSettings Parse(SettingsSources sources)
     {
         var file = ReadFile(sources.FileText);
-        var options = ReadArgs(sources.Args);
+        var (options, link) = ReadArgs(sources.Args);
 
         var exitText = options.GetValueOrDefault("--exit-after");
         var screenshot = options.GetValueOrDefault("--screenshot");
@@ -38,8 +42,12 @@ public static class SettingsParser
             UpdateUrl = Address(Update, file, sources.Environment, options),
             StoreUrl = Address(Store, file, sources.Environment, options),
             DataDir = DataDir(file, sources, options),
-            MicrophoneAllowed = MicrophoneAnswer(file, sources.Environment, options),
+            MicrophoneAllowed = Choice(Microphone, "allow", "deny", true, file, sources.Environment, options),
+            Msaa = Choice(Msaa, "on", "off", false, file, sources.Environment, options),
             SignInKey = Pick(SignIn, file, sources.Environment, options) is { } key ? NotEmpty(key.Value, key.Source) : null,
+            AdminKey = Pick(Admin, file, sources.Environment, options) is { } admin ? NotEmpty(admin.Value, admin.Source) : null,
+            Link = link,
+            UninstallLinks = options.ContainsKey("--uninstall-links"),
             ExitAfterSeconds = exitText == null ? null : Seconds(exitText),
             ScreenshotPath = screenshot == null ? null : Path.GetFullPath(NotEmpty(screenshot, "--screenshot")),
             Verbose = options.ContainsKey("--verbose"),
@@ -47,12 +55,20 @@ public static class SettingsParser
         };
     }
 
-    static Dictionary<string, string> ReadArgs(IReadOnlyList<string> args)
+    // Options, and the one application link the system passes as a bare argument ("okeymasasi://...").
+    static (Dictionary<string, string> Options, Uri? Link) ReadArgs(IReadOnlyList<string> args)
     {
         var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        Uri? link = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            if (GameLinks.Parse(arg) is { } given)
+            {
+                if (link != null) throw new SettingsException($"two links given: \"{link}\" and \"{arg}\"");
+                link = given;
+                continue;
+            }
             var equals = arg.IndexOf('=');
             var name = arg.StartsWith("--", StringComparison.Ordinal) && equals > 0 ? arg[..equals] : arg;
             if (Flags.Contains(name) && equals < 0) found[name] = "";
@@ -62,9 +78,9 @@ public static class SettingsParser
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) found[name] = args[++i];
                 else throw new SettingsException($"{name} needs a value");
             }
-            else throw new SettingsException($"unknown option \"{arg}\"; the options are {string.Join(", ", ValueOptions.Concat(Flags))}");
+            else throw new SettingsException($"unknown option \"{arg}\"; the options are {string.Join(", ", ValueOptions.Concat(Flags))} and a {GameLinks.Scheme}:// link");
         }
-        return found;
+        return (found, link);
     }
 
     static Dictionary<string, string> ReadFile(string? text)
@@ -77,7 +93,7 @@ public static class SettingsParser
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException($"{FileName}: the top level must be an object");
-            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Store.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey })
+            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Store.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey, Admin.FileKey, Msaa.FileKey })
             {
                 if (!document.RootElement.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) continue;
                 if (value.ValueKind != JsonValueKind.String) throw new SettingsException($"{FileName}: \"{key}\" must be a text");
@@ -113,17 +129,15 @@ public static class SettingsParser
         return source.StartsWith(FileName, StringComparison.Ordinal) ? Path.GetFullPath(text, sources.FileFolder) : Path.GetFullPath(text);
     }
 
-    // The answer the desktop gives in place of the system's microphone question; allowed unless told otherwise.
-    static bool MicrophoneAnswer(Dictionary<string, string> file, Func<string, string?> env, Dictionary<string, string> options)
+    // A setting of two words, such as allow or deny, in any letter case; <paramref name="fallback"/> when unset.
+    static bool Choice(Layered setting, string yes, string no, bool fallback, Dictionary<string, string> file, Func<string, string?> env, Dictionary<string, string> options)
     {
-        if (Pick(Microphone, file, env, options) is not { } picked) return true;
+        if (Pick(setting, file, env, options) is not { } picked) return fallback;
         var (text, source) = picked;
-        return text.Trim().ToLowerInvariant() switch
-        {
-            "allow" => true,
-            "deny" => false,
-            _ => throw new SettingsException($"{source}: \"{text}\" is neither allow nor deny"),
-        };
+        var word = text.Trim().ToLowerInvariant();
+        if (word == yes) return true;
+        if (word == no) return false;
+        throw new SettingsException($"{source}: \"{text}\" is neither {yes} nor {no}");
     }
 
     static double Seconds(string text)

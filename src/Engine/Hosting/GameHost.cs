@@ -13,6 +13,8 @@ public class GameHost : IDisposable
 {
     // A long stall (a breakpoint, a dragged window) must not turn into hundreds of fixed steps at once.
     const double MaxCatchUp = 0.25;
+    // Half a second at 60 Hz without a present: the new screen has finished appearing.
+    const int RestFramesBeforeCompaction = 30;
 
     readonly IInputSource input;
     readonly InputFrame inputFrame = new();
@@ -24,6 +26,8 @@ public class GameHost : IDisposable
     readonly Action<Exception> reportPosted;
     double lastClock;
     double fixedAccumulator;
+    bool compactionPending;
+    int restFrames;
 
     /// Builds a host on the given devices; <paramref name="log"/> null keeps the log in memory only.
     public GameHost(IClock clock, IRenderer renderer, IInputSource input, string dataFolder, DebugLog? log = null)
@@ -83,6 +87,18 @@ public class GameHost : IDisposable
     /// The colour each frame is cleared to.
     public Color ClearColor { get; set; } = Color.Black;
 
+    /// Compactions of memory run so far (see <see cref="CompactWhenAtRest"/>).
+    public int CompactionCount { get; private set; }
+
+    /// Hands the memory the last scene left behind back to the system once the screen has come to rest
+    /// (half a second of frames that presented nothing new): the GPU copies of textures the screen does not
+    /// draw, and the freed heap, so that a still screen holds little more than what it shows.
+    public void CompactWhenAtRest()
+    {
+        compactionPending = true;
+        restFrames = 0;
+    }
+
     /// Runs one frame: time, main-thread work, input, fixed steps, Start/Update, routines, tweens, layout,
     /// drawing, then the destructions requested during the frame.
     public void RunFrame()
@@ -110,6 +126,17 @@ public class GameHost : IDisposable
         Scene.RunLayout(objectBuffer);
         drawing.Draw(Scene, WindowSize.Width, WindowSize.Height, ClearColor);
         Scene.FlushDestroyed();
+        if (compactionPending) CompactIfAtRest();
+    }
+
+    void CompactIfAtRest()
+    {
+        restFrames = Renderer.LastFramePresented ? 0 : restFrames + 1;
+        if (restFrames < RestFramesBeforeCompaction) return;
+        compactionPending = false;
+        Renderer.ReleaseUndrawnTextures();
+        MemoryCompaction.Run();
+        CompactionCount++;
     }
 
     /// Raised once by <see cref="Dispose"/>, after the scene is gone: for state of the run that holds files.

@@ -1,17 +1,21 @@
+using Engine.Logging;
 using Engine.Rendering;
 
 namespace Engine.Hosting;
 
 /// The real loop without a window: a manual clock, a recording renderer and scripted input, with a
-/// temporary data folder deleted on dispose. For tests and benchmarks.
+/// temporary data folder deleted on dispose, or a given one left in place. For tests and benchmarks.
 public sealed class HeadlessHost : GameHost
 {
     /// Length of one headless frame in seconds.
     public const double FrameSeconds = 1.0 / 60;
 
-    HeadlessHost(ManualClock clock, RecordingRenderer renderer, ScriptedInput input, string dataFolder)
-        : base(clock, renderer, input, dataFolder)
+    readonly bool ownsFolder;
+
+    HeadlessHost(ManualClock clock, RecordingRenderer renderer, ScriptedInput input, string dataFolder, bool ownsFolder, DebugLog? log)
+        : base(clock, renderer, input, dataFolder, log)
     {
+        this.ownsFolder = ownsFolder;
         ManualClock = clock;
         Recorder = renderer;
         Pointer = new HeadlessPointer(this, input);
@@ -23,7 +27,16 @@ public sealed class HeadlessHost : GameHost
     {
         var folder = Path.Combine(Path.GetTempPath(), "engine-host-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        return new HeadlessHost(clock ?? new ManualClock(), new RecordingRenderer(), new ScriptedInput(), folder);
+        return new HeadlessHost(clock ?? new ManualClock(), new RecordingRenderer(), new ScriptedInput(), folder, ownsFolder: true, log: null);
+    }
+
+    /// Starts a host on the data folder <paramref name="dataFolder"/>, which outlives it so that a later host
+    /// can start where this one stopped; <paramref name="log"/> null keeps the log in memory.
+    public static HeadlessHost Start(string dataFolder, ManualClock? clock = null, DebugLog? log = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        Directory.CreateDirectory(dataFolder);
+        return new HeadlessHost(clock ?? new ManualClock(), new RecordingRenderer(), new ScriptedInput(), dataFolder, ownsFolder: false, log);
     }
 
     /// The clock the frames move.
@@ -59,10 +72,11 @@ public sealed class HeadlessHost : GameHost
         for (var i = 0; i < frames; i++) Frame();
     }
 
-    /// Destroys the scene and deletes the temporary data folder.
+    /// Destroys the scene and deletes the temporary data folder (a given folder stays).
     public override void Dispose()
     {
         base.Dispose();
+        if (!ownsFolder) return;
         // A file a test still holds open must not fail its teardown; the folder is in the temp area anyway.
         try { Directory.Delete(DataFolder, recursive: true); }
         catch (IOException) { }

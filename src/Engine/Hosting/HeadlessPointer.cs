@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Scene;
 
 namespace Engine.Hosting;
 
@@ -48,6 +49,17 @@ public sealed class HeadlessPointer
     {
         Down(at, button);
         Up(at, button);
+    }
+
+    /// Presses and releases at the middle of <paramref name="target"/>, where a finger taps it: two frames.
+    public void Click(GameObject target, PointerButton button = PointerButton.Left) => Click(CenterOf(target), button);
+
+    /// The middle of <paramref name="target"/> on the canvas, in canvas units.
+    public static Vector2 CenterOf(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var bounds = target.Rect.WorldCorners.Bounds();
+        return new Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2);
     }
 
     /// Two clicks in quick succession: four frames.

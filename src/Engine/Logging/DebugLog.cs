@@ -5,7 +5,17 @@ using Engine.Hosting;
 namespace Engine.Logging;
 
 /// Kind of a debug log line.
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel
+{
+    /// What happened in the ordinary course.
+    Info,
+
+    /// Something unexpected that the code got past.
+    Warning,
+
+    /// A failure: something did not happen that should have.
+    Error,
+}
 
 /// The debug log: ordinary, warning and error lines to a file, optionally to the console, and to
 /// listeners (tests read lines from <see cref="Lines"/>). Safe to call from any thread.

@@ -1,12 +1,21 @@
 namespace Engine.Rendering;
 
-/// A renderer that draws nothing and remembers what it was asked to draw, for tests and benchmarks.
+/// A renderer that draws nothing and remembers what it was asked to draw, for tests and benchmarks. It
+/// decides which frames would be presented as the window's renderer does.
 public sealed class RecordingRenderer : IRenderer
 {
     readonly Stack<ClipRect> clips = new();
+    readonly PresentGate gate = new();
 
     /// Frames finished so far.
     public int FrameCount { get; private set; }
+
+    /// Frames presented so far: those that differed from the frame presented before them, or followed
+    /// <see cref="Invalidate"/>.
+    public int PresentCount { get; private set; }
+
+    /// <inheritdoc />
+    public bool LastFramePresented { get; private set; }
 
     /// Size of the current or last frame in pixels.
     public (int Width, int Height) FrameSize { get; private set; }
@@ -32,6 +41,7 @@ public sealed class RecordingRenderer : IRenderer
         Clips.Clear();
         Vertices.Clear();
         clips.Clear();
+        gate.Drawing.Begin(width, height, clear);
     }
 
     /// <inheritdoc />
@@ -39,7 +49,12 @@ public sealed class RecordingRenderer : IRenderer
     {
         if (clips.Count != 0) throw new InvalidOperationException($"{clips.Count} clip(s) still pushed at the end of the frame");
         FrameCount++;
+        LastFramePresented = gate.Finish();
+        if (LastFramePresented) PresentCount++;
     }
+
+    /// <inheritdoc />
+    public void Invalidate() => gate.Invalidate();
 
     /// <inheritdoc />
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices)
@@ -48,6 +63,7 @@ public sealed class RecordingRenderer : IRenderer
         TriangleCount += vertices.Length / 3;
         DrawCalls.Add((texture, vertices.Length / 3, clips.Count > 0 ? clips.Peek() : null));
         foreach (var v in vertices) Vertices.Add(v);
+        gate.Drawing.Draw(texture, vertices);
     }
 
     /// <inheritdoc />
@@ -57,6 +73,7 @@ public sealed class RecordingRenderer : IRenderer
         if (clips.Count > 0) clip = clip.Intersect(clips.Peek());
         clips.Push(clip);
         Clips.Add(clip);
+        gate.Drawing.SetClip(clip);
     }
 
     /// <inheritdoc />
@@ -64,6 +81,13 @@ public sealed class RecordingRenderer : IRenderer
     {
         if (clips.Count == 0) throw new InvalidOperationException("no clip to pop");
         clips.Pop();
+        gate.Drawing.SetClip(clips.Count > 0 ? clips.Peek() : null);
+    }
+
+    /// <inheritdoc />
+    public void ReleaseUndrawnTextures()
+    {
+        // Nothing is uploaded.
     }
 
     /// <inheritdoc />

@@ -5,7 +5,7 @@ using Engine.Routines;
 
 namespace Engine.Scene;
 
-/// Behaviour attached to a <see cref="Scene.GameObject"/>. The loop calls the lifecycle methods in this
+/// Behaviour attached to a <see cref="Engine.Scene.GameObject"/>. The loop calls the lifecycle methods in this
 /// order: Awake, OnEnable, Start, then FixedUpdate/Update every step and frame, OnDisable, OnDestroy.
 /// An exception from any of them is logged as an error naming the object's path and does not stop the loop.
 public abstract class Component : ILifetime

@@ -6,7 +6,7 @@ namespace Engine.Widgets;
 
 public sealed partial class Image
 {
-    void Filled(LayoutRect box)
+    void Filled(LayoutRect box, float scale)
     {
         if (fillAmount <= 0) return;
         var part = box;
@@ -21,7 +21,7 @@ public sealed partial class Image
                 if (fillOrigin == FillOrigin.Top) part = part with { Y = box.Y + box.Height - part.Height };
                 break;
             case FillMethod.Radial360 when fillAmount < 1:
-                Radial(box);
+                Radial(box, scale);
                 return;
         }
         mesh.Quad(texture, part.Min, new(part.X, part.Y + part.Height), part.Max, new(part.X + part.Width, part.Y),
@@ -29,8 +29,9 @@ public sealed partial class Image
     }
 
     /// A fan from the centre over the part of the rectangle the sweep has covered: the start point on the
-    /// edge, every corner passed, the end point on the edge.
-    void Radial(LayoutRect box)
+    /// edge, every corner passed, the end point on the edge; its two slanted sides fade out over one
+    /// screen pixel beyond the sweep, which smooths them without multisampling.
+    void Radial(LayoutRect box, float scale)
     {
         var start = fillOrigin switch { FillOrigin.Right => 0f, FillOrigin.Bottom => 270f, FillOrigin.Left => 180f, _ => 90f };
         var sweep = 360f * fillAmount;
@@ -52,6 +53,27 @@ public sealed partial class Image
             mesh.Triangle(texture, new Vertex(centre, UvAt(box, centre), Color), new Vertex(previous, UvAt(box, previous), Color), new Vertex(p, UvAt(box, p), Color));
             previous = p;
         }
+        if (scale <= 0) return;
+        var pixel = 1 / scale;
+        Feather(box, EdgePoint(box, start), -direction * Normal(start) * pixel);
+        Feather(box, previous, direction * Normal(start + direction * sweep) * pixel);
+    }
+
+    /// A one-pixel band beside the side from the centre to <paramref name="edge"/>, fading towards <paramref name="outward"/>.
+    void Feather(LayoutRect box, Vector2 edge, Vector2 outward)
+    {
+        var centre = box.Center;
+        var clear = Color.WithAlpha(0);
+        Vertex V(Vector2 p, Color c) => new(p, UvAt(box, p), c);
+        mesh.Triangle(texture, V(centre, Color), V(edge, Color), V(edge + outward, clear));
+        mesh.Triangle(texture, V(centre, Color), V(edge + outward, clear), V(centre + outward, clear));
+    }
+
+    /// The unit vector a quarter turn counter-clockwise from the ray at <paramref name="degrees"/>.
+    static Vector2 Normal(float degrees)
+    {
+        var radians = degrees * MathF.PI / 180;
+        return new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
     }
 
     static float Wrap(float degrees)

@@ -23,7 +23,7 @@ public sealed partial class Image
                 Sliced(box);
                 break;
             case ImageType.Filled:
-                Filled(Fit(box));
+                Filled(Fit(box), scale);
                 break;
             default:
                 Simple(Fit(box), scale);
@@ -55,33 +55,58 @@ public sealed partial class Image
         }
         // About four screen pixels of arc per segment keeps corners round at any window size.
         var segments = radius <= 0 ? 0 : Math.Clamp((int)MathF.Ceiling(radius * scale * MathF.PI / 2 / 4), 2, 16);
-        var centre = new Vertex(box.Center, UvAt(box, box.Center), Color);
-        var first = Perimeter(box, radius, 0, segments, 0);
-        var previous = first;
+        // A rounded edge fades out over one screen pixel centred on it, which smooths it without
+        // multisampling; straight axis-aligned edges need none.
+        var half = radius > 0 && scale > 0 ? 0.5f / scale : 0;
         var count = 4 * (segments + 1);
-        mesh.EnsureCapacity(count * (outlineWidth > 0 ? 9 : 3));
+        mesh.EnsureCapacity(count * (3 + (half > 0 ? 6 : 0) + (outlineWidth > 0 ? (half > 0 ? 18 : 6) : 0)));
+        var centre = new Vertex(box.Center, UvAt(box, box.Center), Color);
+        var first = Perimeter(box, radius, half, segments, 0);
+        var previous = first;
         for (var i = 1; i <= count; i++)
         {
-            var p = i == count ? first : Perimeter(box, radius, 0, segments, i);
+            var p = i == count ? first : Perimeter(box, radius, half, segments, i);
             mesh.Triangle(texture, centre, new Vertex(previous, UvAt(box, previous), Color), new Vertex(p, UvAt(box, p), Color));
             previous = p;
         }
-        if (outlineWidth > 0) Outline(box, radius, segments, count);
+        if (half > 0) Ring(texture, box, radius, segments, (-half, Color.WithAlpha(0)), (half, Color));
+        if (outlineWidth > 0) Outline(box, radius, segments, half);
     }
 
-    /// A ring inside the edge: each outer point paired with the point at the same angle on the inset shape.
-    void Outline(LayoutRect box, float radius, int segments, int count)
+    /// A ring inside the edge, its rims feathered by <paramref name="half"/> on each side when not zero.
+    void Outline(LayoutRect box, float radius, int segments, float half)
     {
         var width = Math.Min(outlineWidth, Math.Min(box.Width, box.Height) / 2);
+        if (half <= 0)
+        {
+            Ring(null, box, radius, segments, (0, outlineColor), (width, outlineColor));
+            return;
+        }
+        var inner = Math.Max(half, width - half);
+        var clear = outlineColor.WithAlpha(0);
+        Ring(null, box, radius, segments, (-half, clear), (half, outlineColor));
+        Ring(null, box, radius, segments, (half, outlineColor), (inner, outlineColor));
+        Ring(null, box, radius, segments, (inner, outlineColor), (inner + 2 * half, clear));
+    }
+
+    /// The band between two insets of the rounded rectangle, each point paired with the point at the same
+    /// angle on the other shape, its colour blended from one rim to the other. A null texture draws plain colour.
+    void Ring(Texture? tex, LayoutRect box, float radius, int segments, (float Inset, Color Color) outer, (float Inset, Color Color) inner)
+    {
+        var count = 4 * (segments + 1);
+        Vertex At(float inset, Color color, int index)
+        {
+            var p = Perimeter(box, radius, inset, segments, index % count);
+            return new Vertex(p, tex == null ? default : UvAt(box, p), color);
+        }
         for (var i = 0; i < count; i++)
         {
-            var j = (i + 1) % count;
-            var o0 = Perimeter(box, radius, 0, segments, i);
-            var o1 = Perimeter(box, radius, 0, segments, j);
-            var i0 = Perimeter(box, radius, width, segments, i);
-            var i1 = Perimeter(box, radius, width, segments, j);
-            mesh.Triangle(null, new Vertex(o0, default, outlineColor), new Vertex(o1, default, outlineColor), new Vertex(i1, default, outlineColor));
-            mesh.Triangle(null, new Vertex(o0, default, outlineColor), new Vertex(i1, default, outlineColor), new Vertex(i0, default, outlineColor));
+            var o0 = At(outer.Inset, outer.Color, i);
+            var o1 = At(outer.Inset, outer.Color, i + 1);
+            var i0 = At(inner.Inset, inner.Color, i);
+            var i1 = At(inner.Inset, inner.Color, i + 1);
+            mesh.Triangle(tex, o0, o1, i1);
+            mesh.Triangle(tex, o0, i1, i0);
         }
     }
 

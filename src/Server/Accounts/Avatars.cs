@@ -11,8 +11,15 @@ public static class Avatars
 
     const string MalePrefix = "ae";
     const string FemalePrefix = "ak";
-    const int MaleCount = 67;
-    const int FemaleCount = 39;
+
+    /// How many avatars the men's set has.
+    public const int MaleCount = 67;
+
+    /// How many avatars the women's set has.
+    public const int FemaleCount = 39;
+
+    /// The stock avatar <paramref name="number"/> (from 1) of the women's or the men's set.
+    public static string Numbered(bool female, int number) => (female ? FemalePrefix : MalePrefix) + number.ToString(CultureInfo.InvariantCulture);
 
     /// True for a stock avatar name.
     public static bool IsKnown(string avatar) => avatar == None || Set(avatar) is not null;

@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Routing;
 
 namespace OkeyServer.Content;
 
-/// The update server's files: GET /android/&lt;version&gt;/&lt;file&gt; answers "main.json" and each bundle that
+/// The update server's files: GET (or HEAD) /android/&lt;version&gt;/&lt;file&gt; answers "main.json" and each bundle that
 /// the content build copied under update/android/&lt;version&gt;/ of the server's output.
 public static class UpdateFiles
 {
@@ -18,9 +18,10 @@ public static class UpdateFiles
     public static IEndpointRouteBuilder MapUpdateFiles(this IEndpointRouteBuilder app, string? root = null)
     {
         var folder = new UpdateFolder(root ?? DefaultRoot);
-        app.MapGet(Prefix + "/{version}/{file}", (string version, string file) =>
+        // HEAD answers as GET without the body, and a range resumes a broken download where it stopped.
+        app.MapMethods(Prefix + "/{version}/{file}", [HttpMethods.Get, HttpMethods.Head], (string version, string file) =>
             folder.Find(version, file) is { } path
-                ? Results.File(path, ContentTypeOf(file))
+                ? Results.File(path, ContentTypeOf(file), enableRangeProcessing: true)
                 : Results.NotFound());
         return app;
     }

@@ -15,6 +15,7 @@ using OkeyServer.Protocol;
 using OkeyServer.Social;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
+using OkeyServer.Tables;
 
 namespace OkeyServer.Hosting;
 
@@ -36,6 +37,9 @@ public static class ServerHost
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
         builder.Services.AddSocketIo();
+        builder.Services.AddTables();
+        if (options.TableTimings is { } timings) builder.Services.AddSingleton(timings);
+        builder.Services.AddAddressRateLimits(options.Limits);
         builder.Services.AddSocial();
         // Last, so that every provider registered above writes through the mask.
         MaskingLoggerProvider.WrapAll(builder.Services);
@@ -43,6 +47,10 @@ public static class ServerHost
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
         app.Services.GetRequiredService<DataSetCatalog>();
+        // The registry gives back the stakes of games a restart cut off before anyone can sit again.
+        app.Services.GetRequiredService<ITableRegistry>();
+        app.UseAddressRateLimits(options.Limits);
+        app.UseStorageFaults();
         app.MapSocketIo();
         app.MapGet("/health", () => Results.Ok("ok"));
         app.MapRequestEndpoint();
@@ -56,7 +64,6 @@ public static class ServerHost
     /// Starts a server in-process and answers its first bound address (use port 0 for a free port).
     public static async Task<(WebApplication App, Uri Address)> StartAsync(ServerOptions options)
     {
-        Directory.CreateDirectory(options.DataDir);
         var app = Build(options);
         await app.StartAsync();
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!;

@@ -14,8 +14,13 @@ public sealed record ServerOptions(string Urls, string DataDir, Version? Minimum
     /// The server's clock; none: the system clock.
     public TimeProvider? Time { get; init; }
 
+    /// The clocks of the tables (turn, countdown, pauses, bots); none: the usual ones.
+    public Tables.TableTimings? TableTimings { get; init; }
+    /// The request rates clients may use.
+    public ServerLimits Limits { get; init; } = new();
+
     // The keys never reach a log through the record's generated text.
     /// <inheritdoc />
     public override string ToString() =>
-        $"ServerOptions {{ Urls = {Urls}, DataDir = {DataDir}, MinimumClientVersion = {MinimumClientVersion}, SignInKey = {(SignInKey is null ? "none" : "set")}, AdminKey = {(AdminKey is null ? "none" : "set")} }}";
+        $"ServerOptions {{ Urls = {Urls}, DataDir = {DataDir}, MinimumClientVersion = {MinimumClientVersion}, SignInKey = {(SignInKey is null ? "none" : "set")}, AdminKey = {(AdminKey is null ? "none" : "set")}, Limits = {Limits} }}";
 }

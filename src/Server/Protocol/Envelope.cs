@@ -19,9 +19,15 @@ public sealed class Envelope(string code, bool isEntry, string? sessionId, JsonO
     /// Every field of the request, the envelope's included.
     public JsonObject Fields { get; } = fields;
 
-    /// The text of a string field; null when absent or of another kind, since the client sends text only.
+    /// The text of a string field; null when absent, of another kind (the client sends text only) or longer than
+    /// its <see cref="FieldLimits"/>.
     public string? Text(string name) =>
-        Fields[name] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
+        Fields[name] is JsonValue v && v.GetValueKind() == JsonValueKind.String && v.GetValue<string>() is var text
+        && text.Length <= FieldLimits.For(name) ? text : null;
+
+    /// An object field as its compact JSON; null when absent, of another kind or longer than its <see cref="FieldLimits"/>.
+    public string? ObjectJson(string name) =>
+        Fields[name] is JsonObject o && WireJson.Print(o) is var json && json.Length <= FieldLimits.For(name) ? json : null;
 
     /// Reads an envelope from the text of "d"; null when it is not a well-formed request.
     public static Envelope? Parse(string? text)

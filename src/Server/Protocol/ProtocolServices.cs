@@ -14,6 +14,7 @@ public static class ProtocolServices
     {
         services.AddAccounts();
         services.AddSingleton<RequestRouter>();
+        services.AddSingleton<RequestRates>();
         services.AddSingleton<SignInReplies>();
         services.AddSingleton<BatchPusher>();
         services.AddSingleton<IPushAuthenticator, SessionPushAuthenticator>();

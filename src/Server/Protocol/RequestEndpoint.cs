@@ -16,14 +16,16 @@ public static class RequestEndpoint
         app.MapGet("/", async (HttpContext http, RequestRouter router) =>
         {
             var request = http.Request;
-            var outcome = await router.DispatchAsync(QueryText(request), $"{request.Scheme}://{request.Host}{request.PathBase}");
+            var outcome = await router.DispatchAsync(QueryText(request), $"{request.Scheme}://{request.Host}{request.PathBase}",
+                http.Connection.RemoteIpAddress?.ToString() ?? "");
             return Results.Text(outcome.Batch.ToString(), "application/json; charset=utf-8", statusCode: outcome.Status);
         });
         return app;
     }
 
-    // The client puts its JSON after "d=" without escaping "+" or "&": the raw query keeps both literal,
-    // where form decoding would turn "+" into a space and cut the text at "&".
+    // The whole raw query after "d=" is the text, percent-decoded once. The client escapes it whole; a client
+    // that leaves "+" or "&" raw still gets both read literally, where form decoding would turn "+" into a
+    // space and cut the text at "&".
     static string? QueryText(HttpRequest request)
     {
         var raw = request.QueryString.Value;

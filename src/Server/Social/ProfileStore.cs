@@ -1,3 +1,4 @@
+using System.Globalization;
 using OkeyServer.Accounts;
 using OkeyServer.Storage;
 using static OkeyServer.Storage.Database;
@@ -39,8 +40,9 @@ public sealed class ProfileStore(Database database, UserStore users, TimeProvide
     }
 
     /// Deletes the member's account: every personal record (name, details, provider links, devices, tokens,
-    /// sessions, push data, relations, the reports he sent) goes; his recorded games, ranking totals and the
-    /// complaints about him stay under a new negative id that names no one, so that totals stay as they were.
+    /// sessions, push data, inbox, ban, invite links, relations, the reports he sent) goes; his recorded games and
+    /// hands, ranking totals, gold held at a table and the complaints about him stay under a new negative id that
+    /// names no one, so that totals stay as they were.
     public void Delete(long member, string reason)
     {
         var now = time.GetUtcNow().ToUnixTimeSeconds();
@@ -52,6 +54,9 @@ public sealed class ProfileStore(Database database, UserStore users, TimeProvide
             UPDATE ranking_totals SET member_id = $a WHERE member_id = $m;
             UPDATE ranking_finals SET member_id = $a WHERE member_id = $m;
             UPDATE complaints SET about_id = $a WHERE about_id = $m;
+            UPDATE table_escrow SET member_id = $a WHERE member_id = $m;
+            UPDATE hand_seats SET player = $at WHERE player = $mt;
+            UPDATE hand_moves SET player = $at WHERE player = $mt;
             DELETE FROM complaints WHERE reporter_id = $m;
             DELETE FROM error_reports WHERE reporter_id = $m;
             DELETE FROM friendships WHERE member_id = $m OR friend_id = $m;
@@ -66,8 +71,12 @@ public sealed class ProfileStore(Database database, UserStore users, TimeProvide
             DELETE FROM tokens WHERE user_id = $m;
             DELETE FROM devices WHERE user_id = $m;
             DELETE FROM provider_accounts WHERE user_id = $m;
+            DELETE FROM inbox WHERE user_id = $m;
+            DELETE FROM bans WHERE user_id = $m;
+            DELETE FROM invite_links WHERE user_id = $m;
             DELETE FROM users WHERE id = $m;
-            """, ("$a", anonymous), ("$m", member));
+            """, ("$a", anonymous), ("$m", member), ("$at", anonymous.ToString(CultureInfo.InvariantCulture)),
+            ("$mt", member.ToString(CultureInfo.InvariantCulture)));
         var kept = reason.Trim();
         if (kept.Length > 0)
             Run(connection, transaction, "INSERT INTO deletion_reasons (text, at) VALUES ($t, $now);",

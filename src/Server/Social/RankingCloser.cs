@@ -11,11 +11,16 @@ public sealed class RankingCloser(RankingStore rankings, TimeProvider time, ILog
     protected override async Task ExecuteAsync(CancellationToken stopping)
     {
         using var timer = new PeriodicTimer(TimeSpan.FromMinutes(1), time);
-        do
+        try
         {
-            try { rankings.CloseEnded(); }
-            catch (Exception e) { log.LogError(e, "closing the ranking periods"); }
+            do
+            {
+                try { rankings.CloseEnded(); }
+                catch (Exception e) { log.LogError(e, "closing the ranking periods"); }
+            }
+            while (await timer.WaitForNextTickAsync(stopping));
         }
-        while (await timer.WaitForNextTickAsync(stopping));
+        // A host disposed without being stopped cancels the wait: that is the end of the service, not a fault.
+        catch (OperationCanceledException) when (stopping.IsCancellationRequested) { }
     }
 }

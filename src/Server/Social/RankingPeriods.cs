@@ -49,10 +49,12 @@ public static class RankingPeriods
         _ => 0,
     };
 
-    // The same computations in SQLite, for the trigger that keeps the totals whoever records a game.
-    internal static string WeekStartSql(string unix) =>
+    /// <see cref="WeekStart"/> as an SQLite expression of the column or parameter <paramref name="unix"/>, for the
+    /// trigger that keeps the totals whoever records a game.
+    public static string WeekStartSql(string unix) =>
         $"(CAST(strftime('%s', date({unix} + {OffsetSeconds}, 'unixepoch', '-6 days', 'weekday 1')) AS INTEGER) - {OffsetSeconds})";
 
-    internal static string MonthStartSql(string unix) =>
+    /// <see cref="MonthStart"/> as an SQLite expression of <paramref name="unix"/>.
+    public static string MonthStartSql(string unix) =>
         $"(CAST(strftime('%s', date({unix} + {OffsetSeconds}, 'unixepoch', 'start of month')) AS INTEGER) - {OffsetSeconds})";
 }

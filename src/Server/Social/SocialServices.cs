@@ -19,7 +19,7 @@ public static class SocialServices
         services.AddSingleton<RankingPrizes>();
         services.AddSingleton<RankingStore>();
         services.AddSingleton<IDataSetOverlay, PreviousRankings>();
-        // The table server replaces it with one that knows where members sit.
+        // A distributed server may register its own before this.
         services.TryAddSingleton<IMemberLocator, PushMemberLocator>();
         services.AddSingleton<IRequestHandler, FriendsHandler>();
         services.AddSingleton<IRequestHandler, PlayerCardHandler>();

@@ -5,11 +5,12 @@ public sealed class InboxStore(Database database, TimeProvider time)
 {
     /// Puts a message into the member's inbox and answers its id; null when there is no such member.
     public long? Add(long userId, string subject, string body) =>
-        database.Scalar("""
+        // An insert: through the writer, like every write, not on a reading connection.
+        database.InTransaction((c, t) => Database.Scalar(c, t, """
             INSERT INTO inbox (user_id, subject, body, is_read, created_at)
             SELECT id, $s, $b, 0, $now FROM users WHERE id = $u
             RETURNING id;
-            """, ("$u", userId), ("$s", subject), ("$b", body), ("$now", time.GetUtcNow().ToUnixTimeSeconds())) as long?;
+            """, ("$u", userId), ("$s", subject), ("$b", body), ("$now", time.GetUtcNow().ToUnixTimeSeconds())) as long?);
 
     /// The member's messages, newest first.
     public IReadOnlyList<InboxMessage> List(long userId)

@@ -11,15 +11,19 @@ public sealed class PushStore(Database database, TimeProvider time)
         """;
 
     /// Stores the device's push token, replacing the one it reported before.
-    public void SaveToken(Session session, string token) =>
-        database.Run($"""
+    public Task SaveTokenAsync(Session session, string token) =>
+        database.RunAsync($"""
             INSERT INTO push_tokens (device_key, user_id, token, updated_at) VALUES ({DeviceKey}, $u, $token, $now)
             ON CONFLICT(device_key) DO UPDATE SET user_id = excluded.user_id, token = excluded.token, updated_at = excluded.updated_at;
             """, ("$s", session.Hash), ("$u", session.UserId), ("$token", token), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
 
-    /// Appends a push message the device reports having received, as its compact JSON.
-    public void RecordMessage(Session session, string message) =>
-        database.Run($"""
+    /// Appends a push message the device reports having received, as its compact JSON, dropping the member's oldest
+    /// past <see cref="StoreQuotas.PushMessagesPerMember"/>.
+    public Task RecordMessageAsync(Session session, string message) =>
+        database.RunAsync($"""
             INSERT INTO push_messages (device_key, user_id, message, at) VALUES ({DeviceKey}, $u, $m, $now);
-            """, ("$s", session.Hash), ("$u", session.UserId), ("$m", message), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
+            DELETE FROM push_messages WHERE user_id = $u AND id <= (
+                SELECT id FROM push_messages WHERE user_id = $u ORDER BY id DESC LIMIT 1 OFFSET $keep);
+            """, ("$s", session.Hash), ("$u", session.UserId), ("$m", message), ("$now", time.GetUtcNow().ToUnixTimeSeconds()),
+            ("$keep", StoreQuotas.PushMessagesPerMember));
 }

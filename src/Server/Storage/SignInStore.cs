@@ -6,13 +6,17 @@ namespace OkeyServer.Storage;
 /// Sign-in against stored credentials: guest devices, provider accounts and sign-in tokens, each opening a new session.
 public sealed class SignInStore(Database database, UserStore users, TimeProvider time)
 {
+    /// True when the device has signed in as a guest before, so that its next guest sign-in makes no account.
+    public bool IsKnownDevice(string deviceId) =>
+        (long)database.Scalar("SELECT EXISTS (SELECT 1 FROM devices WHERE hash = $d);", ("$d", Secrets.Hash(deviceId)))! != 0;
+
     /// Signs the device's guest in, creating the guest on the device's first use.
-    public SignedIn SignInGuest(string deviceId, string macHash)
+    public Task<SignedIn> SignInGuestAsync(string deviceId, string macHash)
     {
         var deviceHash = Secrets.Hash(deviceId);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
         // Immediate: two first sign-ins of one device must not both create a guest.
-        return database.InTransaction((connection, transaction) =>
+        return database.InTransactionAsync((connection, transaction) =>
         {
             var known = DeviceUser(connection, transaction, deviceHash);
             var isNew = known is null;
@@ -36,12 +40,12 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
 
     /// Signs in the account of a verified provider identity, creating it (named as the provider names the user,
     /// when that name is valid and free) on its first sign-in. An empty device id ties the token to no device.
-    public SignedIn SignInWithProvider(ProviderIdentity identity, string deviceId)
+    public Task<SignedIn> SignInWithProviderAsync(ProviderIdentity identity, string deviceId)
     {
         var deviceHash = deviceId.Length == 0 ? null : Secrets.Hash(deviceId);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
         // Immediate: two first sign-ins of one provider account must not both create it.
-        return database.InTransaction((connection, transaction) =>
+        return database.InTransactionAsync((connection, transaction) =>
         {
             var known = Database.Scalar(connection, transaction,
                 "SELECT user_id FROM provider_accounts WHERE provider = $p AND subject = $s;",
@@ -66,11 +70,11 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
     }
 
     /// Signs in with a stored token; null when the token is unknown. The token's earlier session ends.
-    public SignedIn? SignInWithToken(string token, string macHash)
+    public Task<SignedIn?> SignInWithTokenAsync(string token, string macHash)
     {
         var tokenHash = Secrets.Hash(token);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        return database.InTransaction((connection, transaction) =>
+        return database.InTransactionAsync<SignedIn?>((connection, transaction) =>
         {
             if (Database.Scalar(connection, transaction, "SELECT user_id FROM tokens WHERE hash = $t;", ("$t", tokenHash)) is not long userId)
                 return null;
@@ -104,7 +108,7 @@ public sealed class SignInStore(Database database, UserStore users, TimeProvider
     {
         var session = Secrets.NewId();
         Database.Run(connection, transaction, """
-            INSERT INTO sessions (hash, user_id, token_hash, mac_hash, created_at) VALUES ($s, $u, $t, $m, $now);
+            INSERT INTO sessions (hash, user_id, token_hash, mac_hash, created_at, last_seen_at) VALUES ($s, $u, $t, $m, $now, $now);
             """, ("$s", Secrets.Hash(session)), ("$u", userId), ("$t", tokenHash), ("$m", macHash), ("$now", now));
         return session;
     }

@@ -36,8 +36,6 @@ public sealed class AnaPanelTestleri
     // Each row: the lobby button and the panel it opens by name, none of which ships yet.
     [Theory]
     [InlineData("HemenOynaAyar", "HemenOynaAyar")]
-    [InlineData("Arkadaslar", "ArkadasListesi")]
-    [InlineData("Siralama", "SkorListesi")]
     [InlineData("GunlukOdul", "GunlukOdul")]
     public void A_lobby_button_opens_its_panel_and_a_missing_template_only_warns_once(string buton, string panel)
     {
@@ -64,6 +62,21 @@ public sealed class AnaPanelTestleri
         var istek = Assert.Single(s.Istekler.Skip(once));
         Assert.Equal(("hemenoyna-oyna", esli), (istek["_i"]!.Text, istek["esli"]!.Text));
         Assert.Empty(s.Uyarilar);
+    }
+
+    // Each row: the lobby button and the request it sends; the server's answer opens the panel.
+    [Theory]
+    [InlineData("Arkadaslar", "arkadaslar-liste")]
+    [InlineData("Siralama", "skorlistesi-haftalik")]
+    public void A_social_lobby_button_asks_the_server_for_its_list(string buton, string kod)
+    {
+        using var s = new LobiSahnesi();
+        var once = s.Istekler.Count;
+
+        s.Tikla(s.Ana.Find("Menu/" + buton)!);
+
+        Assert.Equal([kod], s.Istekler.Skip(once).Select(i => i["_i"]!.Text));
+        Assert.Equal(["Ana", "MenuUst"], s.Paneller);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Client.Tests.Net;
 using Engine.Hosting;
 using Engine.Layout;
@@ -84,15 +83,22 @@ sealed class LobiSahnesi : IDisposable
     /// A click at the middle of <paramref name="nesne"/> through the input router, then one laid-out frame.
     public void Tikla(GameObject nesne)
     {
-        Host.Pointer.Click(Orta(nesne));
+        Host.Pointer.Click(nesne);
         Host.Frame();
     }
 
-    public static Vector2 Orta(GameObject nesne)
+
+    /// One server event <paramref name="ad"/> with the JSON payload <paramref name="d"/>, handled as the dispatch
+    /// step handles it, then the frames of the panels' opening slides.
+    public void Olay(string ad, string d)
     {
-        var sinir = nesne.Rect.WorldCorners.Bounds();
-        return new Vector2(sinir.X + sinir.Width / 2, sinir.Y + sinir.Height / 2);
+        Sahne.VelWebRequest.Receive($$"""{"s":[{"i":"{{ad}}","d":{{d}}}]}""");
+        for (var kare = 0; kare < 1000 && Sahne.VelWebRequest.Kuyruk.Count > 0; kare++) Host.Frame();
+        Host.Advance(0.5);
     }
+
+    /// The requests sent since <paramref name="once"/> requests had been sent, as compact JSON.
+    public List<string> Gidenler(int once) => Istekler.Skip(once).Select(i => i.Print()).ToList();
 
     public void Dispose() => Host.Dispose();
 }

@@ -20,7 +20,7 @@ public sealed class MenuUstEkranTestleri : IDisposable
     [DisplayFact]
     public void The_quick_settings_box_and_the_language_list_open_over_the_lobby()
     {
-        using var host = WindowHost.Open(new WindowOptions { Title = "lobi", VSync = false }, klasor);
+        using var host = Pencere.Ac("lobi", klasor);
         TercihDeposu.Al(host).SetInt(MenuUstIcerik.SesAnahtari, 0);
         host.Scene.Create("LanguageEngine").AddComponent<LanguageEngine>();
         host.Scene.Create("Panel").Rect.Stretch();

@@ -59,14 +59,15 @@ public sealed class MenuUstProfilTestleri
     }
 
     [Fact]
-    public void The_players_picture_opens_the_player_card_panel_and_nothing_breaks_while_it_is_missing()
+    public void The_players_picture_asks_for_the_players_own_card()
     {
         using var s = new LobiSahnesi();
+        var once = s.Istekler.Count;
 
         s.Tikla(s.Menu.Find("Bar/Oyuncu")!);
 
-        Assert.Equal(["no template Icerikler/OyuncuBilgi"], s.Uyarilar.Select(u => u.Replace("OyunMotoru: ", "")));
-        Assert.Equal(["Ana", "MenuUst"], s.Paneller);
+        Assert.Equal(["""{"UyeID":"7","_i":"oyuncu-bilgi"}"""], s.Istekler.Skip(once).Select(i => i.Print()));
+        Assert.Empty(s.Uyarilar);
     }
 
     // Each row: the count the server sends, the badge shown, its text.

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
@@ -7,7 +8,7 @@ namespace Client.Tests.Net;
 /// wrong kind; none of them may fail, now or in the frames after.
 public sealed class BozukOlayTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
@@ -19,8 +20,8 @@ public sealed class BozukOlayTests : IDisposable
 
     public static TheoryData<string> Olaylar()
     {
-        using var klasor = new GeciciKlasor();
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var klasor = new TempFolder();
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         var veri = new TheoryData<string>();
         foreach (var (ad, _) in oturum.Sahne.VelNetwork.OlayTablosu()) veri.Add(ad);
@@ -31,8 +32,8 @@ public sealed class BozukOlayTests : IDisposable
     [MemberData(nameof(Olaylar))]
     public void A_handler_takes_a_malformed_payload_without_failing(string olay)
     {
-        OturumKurulumu.BildirimlerGoruldu(klasor.Yol);
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        OturumKurulumu.BildirimlerGoruldu(klasor.Path);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         oturum.Olay("GirisYapildi", """{"id":"42","kullanici":"Ben","token_id":"t-1","session_id":"s-1"}""");
 

@@ -2,12 +2,13 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine.Hosting;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class LoginTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
@@ -21,7 +22,7 @@ public sealed class LoginTests : IDisposable
     [InlineData("0242AC110002|A1B2C3D4E5F6", ":0242AC110002:A1B2C3D4E5F6")]
     public void The_address_text_joins_the_hardware_addresses_in_order(string adresler, string metin)
     {
-        using var oturum = new OturumKurulumu(klasor.Yol, adresler.Split('|'));
+        using var oturum = new OturumKurulumu(klasor.Path, adresler.Split('|'));
 
         Assert.Equal(metin, oturum.Sahne.Login.MacAddressBul());
         Assert.Equal(Md5(metin), oturum.Sahne.Login.MacHash());
@@ -35,7 +36,7 @@ public sealed class LoginTests : IDisposable
     [InlineData("A1B2C3D4E5F6", true)]
     public void The_address_digest_is_reported_only_for_a_long_enough_text(string adres, bool gider)
     {
-        using var oturum = new OturumKurulumu(klasor.Yol, adres);
+        using var oturum = new OturumKurulumu(klasor.Path, adres);
         oturum.Ilerle();
 
         oturum.Sahne.VelNetwork.MacAdresiGonder();
@@ -49,23 +50,23 @@ public sealed class LoginTests : IDisposable
     public void Without_a_platform_id_the_installation_keeps_its_own_across_runs()
     {
         string ilk;
-        using (var host = new GameHost(new ManualClock(), new Engine.Rendering.RecordingRenderer(), new GirdiYok(), klasor.Yol))
+        using (var host = HeadlessHost.Start(klasor.Path))
         {
             OyunSahnesi.Kur(host, new OturumAyarlari("http://127.0.0.1:1/"));
             ilk = Login.GameUniqueID;
         }
-        using var ikinci = new GameHost(new ManualClock(), new Engine.Rendering.RecordingRenderer(), new GirdiYok(), klasor.Yol);
+        using var ikinci = HeadlessHost.Start(klasor.Path);
         OyunSahnesi.Kur(ikinci, new OturumAyarlari("http://127.0.0.1:1/"));
 
         Assert.Matches("^[0-9a-f]{32}$", ilk);
         Assert.Equal(ilk, Login.GameUniqueID);
-        Assert.Equal(ilk, File.ReadAllText(Path.Combine(klasor.Yol, KurulumKimligi.DosyaAdi)));
+        Assert.Equal(ilk, File.ReadAllText(Path.Combine(klasor.Path, KurulumKimligi.DosyaAdi)));
     }
 
     [Fact]
     public void The_platforms_id_is_the_one_sign_in_sends()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
 
         Assert.Equal(OturumKurulumu.CihazId, Login.GameUniqueID);
     }

@@ -1,18 +1,19 @@
 using Engine.Platform;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class NetworkCheckTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
     [Fact]
     public void The_first_check_a_second_after_start_finds_an_online_device_connected()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Host.Services.Set<INetworkStatus>(new SabitAgDurumu());
         oturum.Sahne.NetworkCheck.tekrarSure = 2;
         var gelen = 0;
@@ -28,7 +29,7 @@ public sealed class NetworkCheckTests : IDisposable
     [Fact]
     public void Only_a_change_of_state_is_announced()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         var durum = new SabitAgDurumu();
         oturum.Host.Services.Set<INetworkStatus>(durum);
         oturum.Sahne.NetworkCheck.tekrarSure = 2;

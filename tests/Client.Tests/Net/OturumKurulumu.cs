@@ -1,13 +1,9 @@
-using System.Numerics;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Platform;
-using Engine.Rendering;
 using Engine.Scene;
 using Engine.Storage;
 using VelSistem;
-
-using Tests.Shared;
 
 namespace Client.Tests.Net;
 
@@ -21,7 +17,7 @@ sealed class OturumKurulumu : IDisposable
     public OturumKurulumu(string klasor, params string[] macAdresleri)
     {
         Klasor = klasor;
-        Host = new GameHost(Saat, new RecordingRenderer(), Girdi, klasor);
+        Host = HeadlessHost.Start(klasor, Saat);
         Host.Services.Set<IDeviceId>(new SabitCihazKimligi(CihazId));
         Host.Services.Set<INetworkInterfaces>(new SabitAgArayuzleri(macAdresleri.Length > 0 ? macAdresleri : ["A1B2C3D4E5F6"]));
         Sahne = OyunSahnesi.Kur(Host, new OturumAyarlari(Adres));
@@ -44,11 +40,9 @@ sealed class OturumKurulumu : IDisposable
 
     public ManualClock Saat { get; } = new();
 
-    public GameHost Host { get; }
+    public HeadlessHost Host { get; }
 
     public OyunSahnesi Sahne { get; }
-
-    public ElGirdisi Girdi { get; } = new();
 
     public SahteTransport Transport { get; } = new();
 
@@ -65,11 +59,7 @@ sealed class OturumKurulumu : IDisposable
     /// Runs whole frames of 1/60 s covering <paramref name="saniye"/>.
     public void Ilerle(double saniye = HeadlessHost.FrameSeconds)
     {
-        for (var i = 0; i < Math.Max(1, (int)Math.Ceiling(saniye / HeadlessHost.FrameSeconds - 1e-6)); i++)
-        {
-            Saat.Advance(HeadlessHost.FrameSeconds);
-            Host.RunFrame();
-        }
+        Host.Advance(saniye);
     }
 
     /// The server's batch arrives and every event in it is handled, one per fixed step.
@@ -98,16 +88,7 @@ sealed class OturumKurulumu : IDisposable
     }
 
     /// Presses and releases the pointer at the middle of <paramref name="nesne"/> through the input router: two frames.
-    public void Tikla(GameObject nesne)
-    {
-        var sinir = nesne.Rect.WorldCorners.Bounds();
-        var olcek = Host.Scene.Scaler.ScaleFor(Host.WindowSize.Width, Host.WindowSize.Height);
-        var ekran = new Vector2((sinir.X + sinir.Width / 2) * olcek, Host.WindowSize.Height - (sinir.Y + sinir.Height / 2) * olcek);
-        Girdi.Bas(ekran);
-        Ilerle();
-        Girdi.Birak(ekran);
-        Ilerle();
-    }
+    public void Tikla(GameObject nesne) => Host.Pointer.Click(nesne);
 
     public void Dispose() => Host.Dispose();
 }

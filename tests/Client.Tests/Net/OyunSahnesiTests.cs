@@ -1,13 +1,14 @@
 using System.Security.Cryptography;
 using System.Text;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class OyunSahnesiTests : IDisposable
 {
     // Built inside each test: the session's shared state flows from where it is built.
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
@@ -18,7 +19,7 @@ public sealed class OyunSahnesiTests : IDisposable
     [Fact]
     public void The_first_frame_asks_for_the_data_sets_then_signs_in_with_the_stored_token()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
 
         Assert.Equal(
@@ -32,8 +33,8 @@ public sealed class OyunSahnesiTests : IDisposable
     [Fact]
     public void A_refused_token_takes_the_guest_road_with_the_device_id_as_token_and_device()
     {
-        OturumKurulumu.BildirimlerGoruldu(klasor.Yol);   // the first start's notices would lie over the guest button
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        OturumKurulumu.BildirimlerGoruldu(klasor.Path);   // the first start's notices would lie over the guest button
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
 
         oturum.Yanitla(1, """{"s":[{"i":"GirisYapilamadi"}]}""");
@@ -52,7 +53,7 @@ public sealed class OyunSahnesiTests : IDisposable
     [Fact]
     public void After_sign_in_the_push_connection_opens_for_the_user_and_the_main_panel_is_asked_for()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
 
         oturum.Yanitla(1, $$"""{"s":[{"i":"GirisYapildi","d":{{Kayit}}}]}""");
@@ -68,7 +69,7 @@ public sealed class OyunSahnesiTests : IDisposable
     [Fact]
     public void Signing_out_closes_the_push_connection()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         oturum.Yanitla(1, $$"""{"s":[{"i":"GirisYapildi","d":{{Kayit}}}]}""");
 

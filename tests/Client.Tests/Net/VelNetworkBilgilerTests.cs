@@ -1,10 +1,11 @@
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class VelNetworkBilgilerTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
@@ -43,7 +44,7 @@ public sealed class VelNetworkBilgilerTests : IDisposable
     [InlineData("KampanyaReklam", "Bilgiler_KampanyaReklam", "KampanyaReklam")]
     public void Each_set_is_stored_as_compact_text_under_its_key_and_read_back(string alan, string anahtar, string? ortak)
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
 
         oturum.Olay("BilgileriYukle", HepsiniTasiyan);
@@ -57,7 +58,7 @@ public sealed class VelNetworkBilgilerTests : IDisposable
     [Fact]
     public void Before_the_first_answer_the_sets_are_empty_objects_and_the_rooms_unset()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
 
         Assert.Null(VelNetwork.Odalar);
@@ -68,7 +69,7 @@ public sealed class VelNetworkBilgilerTests : IDisposable
     [Fact]
     public void A_set_the_server_never_sent_reads_as_a_null_value()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
 
         oturum.Olay("BilgileriYukle", """{"AyarTarih":"1-1-ab","Hediyeler":{}}""");
@@ -81,13 +82,13 @@ public sealed class VelNetworkBilgilerTests : IDisposable
     [Fact]
     public void A_restart_on_the_same_data_folder_sends_the_stamp_and_keeps_the_sets_the_answer_lacks()
     {
-        using (var ilk = new OturumKurulumu(klasor.Yol))
+        using (var ilk = new OturumKurulumu(klasor.Path))
         {
             ilk.Ilerle();
             ilk.Olay("BilgileriYukle", HepsiniTasiyan);
         }
 
-        using var ikinci = new OturumKurulumu(klasor.Yol);
+        using var ikinci = new OturumKurulumu(klasor.Path);
         var bitti = 0;
         ikinci.Sahne.GameStart.OnLoadFinish.AddListener(() => bitti++);
         ikinci.Ilerle();

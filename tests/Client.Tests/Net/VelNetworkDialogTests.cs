@@ -1,17 +1,18 @@
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class VelNetworkDialogTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
     OturumKurulumu Baslat()
     {
-        OturumKurulumu.BildirimlerGoruldu(klasor.Yol);   // the first start's notices would lie over the dialog
-        var oturum = new OturumKurulumu(klasor.Yol);
+        OturumKurulumu.BildirimlerGoruldu(klasor.Path);   // the first start's notices would lie over the dialog
+        var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         return oturum;
     }
@@ -52,7 +53,7 @@ public sealed class VelNetworkDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_second_dialog_re_texts_the_open_one_and_both_answers_stay_attached()
+    public void A_second_dialog_re_texts_the_open_one_which_then_answers_the_second_question_only()
     {
         using var oturum = Baslat();
         oturum.Olay("Dialog", """{"Mesaj":"bir","g":{"n":"1","_i":"a-bir"}}""");
@@ -64,6 +65,6 @@ public sealed class VelNetworkDialogTests : IDisposable
 
         oturum.Tikla(ilk.Tamam!.GameObject);
 
-        Assert.Equal(["a-bir", "a-iki"], oturum.Kodlar.Skip(once));
+        Assert.Equal(["a-iki"], oturum.Kodlar.Skip(once));
     }
 }

@@ -1,12 +1,13 @@
 using Engine.Platform;
 using Engine.Widgets;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class VelNetworkDillerTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
@@ -17,7 +18,7 @@ public sealed class VelNetworkDillerTests : IDisposable
     [Fact]
     public void The_servers_translations_reach_the_translation_engine()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
 
         oturum.Olay("BilgileriYukle", $$"""{"AyarTarih":"1","Diller":{{Diller}}}""");
@@ -28,7 +29,7 @@ public sealed class VelNetworkDillerTests : IDisposable
     [Fact]
     public void A_second_start_shows_the_loading_and_dialog_texts_in_the_stored_language_before_the_server_answers()
     {
-        using (var ilk = new OturumKurulumu(klasor.Yol))
+        using (var ilk = new OturumKurulumu(klasor.Path))
         {
             ilk.Ilerle();
             ilk.Olay("BilgileriYukle", $$"""{"AyarTarih":"1","Diller":{{Diller}}}""");
@@ -36,7 +37,7 @@ public sealed class VelNetworkDillerTests : IDisposable
             ilk.Tercihler.Save();
         }
 
-        using var ikinci = new OturumKurulumu(klasor.Yol);
+        using var ikinci = new OturumKurulumu(klasor.Path);
         ikinci.Ilerle();   // the data-set request of this run stays unanswered: the tables are the stored ones
         ikinci.Sahne.VelNetwork.MisafirGirisi();   // the sign-in's loading panel
         ikinci.Olay("Dialog", """{"Mesaj":"Merhaba"}""");
@@ -55,7 +56,7 @@ public sealed class VelNetworkDillerTests : IDisposable
     public void A_copied_text_is_told_on_the_warning_strip_in_the_chosen_language(string dil, string beklenen)
     {
         var sunucununDilleri = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Diller.json"));
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Host.Services.Set<IClipboard>(new Pano());
         oturum.Ilerle();
         oturum.Olay("BilgileriYukle", $$"""{"AyarTarih":"1","Diller":{{sunucununDilleri}}}""");

@@ -2,12 +2,13 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class VelNetworkGirisTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
@@ -18,7 +19,7 @@ public sealed class VelNetworkGirisTests : IDisposable
 
     OturumKurulumu Baslat(string? onceki = null)
     {
-        var oturum = new OturumKurulumu(klasor.Yol);
+        var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         if (onceki is not null) oturum.Olay("GirisYapildi", onceki);
         return oturum;
@@ -30,7 +31,7 @@ public sealed class VelNetworkGirisTests : IDisposable
     // The preferences as they are on disk, not as the store holds them in memory: every change is saved.
     string?[] Diskteki()
     {
-        var disk = Preferences.Open(klasor.Yol, new DebugLog(), new ManualClock());
+        var disk = Preferences.Open(klasor.Path, new DebugLog(), new ManualClock());
         return Kimlik.Select(k => disk.HasKey(k) ? disk.GetString(k) : null).ToArray();
     }
 
@@ -154,7 +155,7 @@ public sealed class VelNetworkGirisTests : IDisposable
 
         oturum.Olay("AyarlariSifirla");
 
-        var disk = Preferences.Open(klasor.Yol, new DebugLog(), new ManualClock());
+        var disk = Preferences.Open(klasor.Path, new DebugLog(), new ManualClock());
         Assert.Equal((1, 1), (disk.GetInt("Ayarlar_Mikrofon"), disk.GetInt("Ayarlar_Ses")));
     }
 

@@ -1,11 +1,12 @@
 using Engine.Logging;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class VelNetworkOlayTablosuTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
@@ -29,7 +30,7 @@ public sealed class VelNetworkOlayTablosuTests : IDisposable
     [Fact]
     public void Exactly_the_events_of_the_table_are_registered_in_its_order_each_with_its_own_handler()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
 
         var tablo = oturum.Sahne.VelNetwork.OlayTablosu();
@@ -41,7 +42,7 @@ public sealed class VelNetworkOlayTablosuTests : IDisposable
     [Fact]
     public void A_name_outside_the_table_is_dropped_on_arrival()
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
 
         oturum.Sahne.VelWebRequest.Receive("""{"s":[{"i":"MasaKur"},{"i":"tasat"},{"i":"TasAt"}]}""");
@@ -53,15 +54,14 @@ public sealed class VelNetworkOlayTablosuTests : IDisposable
     [Theory]
     [InlineData("TasAt", """{"tasid":"14","yon":"k"}""")]
     [InlineData("MasayaGir", """{"masa":{"id":"3"}}""")]
-    [InlineData("ProfilUygula", """{"id":"99","kullanici":"Baskasi"}""")]
     [InlineData("BonusAl", """{"ub":{"id":"99"}}""")]
     [InlineData("Dialog", "\"Merhaba\"")]
     [InlineData("MasaListesi", "[]")]
     [InlineData("ReklamGoster", null)]
-    [InlineData("DavetiyeOlustur", """{"link":"okey://x"}""")]
+    [InlineData("MasaAcildi", """{"link":"okey://x"}""")]
     public void A_handler_of_a_later_feature_does_nothing_yet(string olay, string? d)
     {
-        using var oturum = new OturumKurulumu(klasor.Yol);
+        using var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         oturum.Olay("GirisYapildi", """{"id":"42","kullanici":"Ben","token_id":"t-1","session_id":"s-1"}""");
         var (istekler, satirlar, kullanici) = (oturum.Istekler.Count, oturum.Host.Log.Lines.Count, VelNetwork.Kullanici.Print());

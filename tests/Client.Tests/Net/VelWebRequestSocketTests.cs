@@ -1,11 +1,12 @@
 using Engine.Logging;
 using VelSistem;
+using Tests.Shared;
 
 namespace Client.Tests.Net;
 
 public sealed class VelWebRequestSocketTests : IDisposable
 {
-    readonly GeciciKlasor klasor = new();
+    readonly TempFolder klasor = new();
 
     public void Dispose() => klasor.Dispose();
 
@@ -13,7 +14,7 @@ public sealed class VelWebRequestSocketTests : IDisposable
 
     OturumKurulumu Baslat()
     {
-        var oturum = new OturumKurulumu(klasor.Yol);
+        var oturum = new OturumKurulumu(klasor.Path);
         oturum.Ilerle();
         return oturum;
     }
@@ -81,14 +82,14 @@ public sealed class VelWebRequestSocketTests : IDisposable
     }
 
     [Fact]
-    public void A_dropped_connection_only_writes_its_line()
+    public void A_dropped_connection_only_writes_its_line_with_the_reason()
     {
         using var oturum = Baslat();
         var once = oturum.Istekler.Count;
 
         oturum.Soket.Koptu("transport close");
 
-        Assert.Equal((LogLevel.Info, "OnClose"), oturum.Host.Log.Lines[^1]);
+        Assert.Equal((LogLevel.Info, "OnClose: transport close"), oturum.Host.Log.Lines[^1]);
         Assert.Equal(once, oturum.Istekler.Count);
         Assert.Equal(0, oturum.Soket.Kapatma);
     }

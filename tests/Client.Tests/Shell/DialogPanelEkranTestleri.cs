@@ -70,7 +70,7 @@ public sealed class DialogPanelEkranTestleri : IDisposable
 
     WindowHost Ac(out LanguageEngine diller)
     {
-        var host = WindowHost.Open(new WindowOptions { Title = "dialog", VSync = false }, klasor);
+        var host = Pencere.Ac("dialog", klasor);
         diller = host.Scene.Create("LanguageEngine").AddComponent<LanguageEngine>();
         var kok = host.Scene.Create("Panel");
         kok.Rect.Stretch();

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Hosting;
 using Engine.Scene;
 using Engine.Widgets;
 using VelSistem;
@@ -14,7 +16,7 @@ public sealed class DialogPanelTestleri : IDisposable
 
     DialogPanelIcerik Dialog() => sahne.Panel(Adi).GetComponent<DialogPanelIcerik>()!;
 
-    void Bas(Button buton) => sahne.Host.Pointer.Click(PanelBaseSahnesi.Orta(buton.GameObject));
+    void Bas(Button buton) => sahne.Host.Pointer.Click(buton.GameObject);
 
     [Theory]
     [InlineData("Tamam", "evet")]
@@ -65,7 +67,7 @@ public sealed class DialogPanelTestleri : IDisposable
         Dialog().SetText("Bilgi");
         sahne.Host.Frame();
 
-        sahne.Host.Pointer.Click(new(60, 60));   // outside the box, on the dimmed backdrop
+        sahne.Host.Pointer.Click(new Vector2(60, 60));   // outside the box, on the dimmed backdrop
 
         Assert.Equal(0, tiklama);
         Assert.True(sahne.Var(Adi));
@@ -170,7 +172,7 @@ public sealed class DialogPanelTestleri : IDisposable
         dialog.Iptal!.GameObject.Destroy();
         sahne.Host.Advance(0.05);
 
-        var tamam = PanelBaseSahnesi.Orta(dialog.Tamam!.GameObject);
+        var tamam = HeadlessPointer.CenterOf(dialog.Tamam!.GameObject);
 
         Assert.Equal(640, tamam.X, 1f);
     }

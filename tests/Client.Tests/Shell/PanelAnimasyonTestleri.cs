@@ -19,7 +19,7 @@ public sealed class PanelAnimasyonTestleri : IDisposable
 
     static Vector2 Yer(PanelAnimasyon u) => u.Panel.Rect.AnchoredPosition;
 
-    void Dokun(PanelAnimasyon u) => sahne.Host.Pointer.Click(PanelBaseSahnesi.Orta(u.Panel));
+    void Dokun(PanelAnimasyon u) => sahne.Host.Pointer.Click(u.Panel);
 
     [Theory]
     [InlineData(Uyari, false)]
@@ -109,7 +109,7 @@ public sealed class PanelAnimasyonTestleri : IDisposable
         Serit().GirisAnimasyon("Üstte", true);
         sahne.Host.Frame();
 
-        sahne.Host.Pointer.Click(new(640, 200));
+        sahne.Host.Pointer.Click(new Vector2(640, 200));
 
         Assert.Equal(1, tiklama);
     }

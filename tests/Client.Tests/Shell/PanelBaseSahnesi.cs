@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Hosting;
 using Engine.Scene;
 using VelSistem;
@@ -28,12 +27,6 @@ sealed class PanelBaseSahnesi : IDisposable
 
     public bool Var(string ad) => Host.Scene.Find(OyunMotoru.PanelYolu + "/" + ad) is not null;
 
-    /// The middle of an object on the canvas, where a finger taps it.
-    public static Vector2 Orta(GameObject nesne)
-    {
-        var alan = nesne.Rect.WorldCorners.Bounds();
-        return new Vector2(alan.X + alan.Width / 2, alan.Y + alan.Height / 2);
-    }
 
     public void Dispose() => Host.Dispose();
 }

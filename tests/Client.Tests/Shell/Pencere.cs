@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Hosting.Window;
 using Engine.Rendering;
 using Engine.Resources;
@@ -7,11 +8,22 @@ namespace Client.Tests.Shell;
 /// What the tests in a real window share: running frames, saving the frame and telling that it was drawn.
 static class Pencere
 {
-    /// Runs frames until <paramref name="saniye"/> have passed: the window runs on the system clock.
+    /// Opens the window on a manual clock: what a test looks at has moved exactly as far as it said.
+    public static WindowHost Ac(string baslik, string klasor) =>
+        WindowHost.Open(new WindowOptions { Title = baslik, VSync = false }, klasor, clock: new ManualClock());
+
+    /// Runs frames covering <paramref name="saniye"/>, then one more: a manual clock moves 1/60 s a frame,
+    /// the system clock is waited on.
     public static void Bekle(WindowHost host, double saniye)
     {
-        var son = host.Clock.Seconds + saniye;
-        while (host.Clock.Seconds < son) host.Step();
+        if (host.Clock is ManualClock saat)
+            for (var kare = 0; kare < Math.Ceiling(saniye / HeadlessHost.FrameSeconds - 1e-6); kare++)
+            {
+                saat.Advance(HeadlessHost.FrameSeconds);
+                host.Step();
+            }
+        else
+            for (var son = host.Clock.Seconds + saniye; host.Clock.Seconds < son;) host.Step();
         host.Step();
     }
 

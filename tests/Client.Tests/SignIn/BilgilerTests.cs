@@ -19,6 +19,13 @@ public sealed class BilgilerTests
         Assert.Equal("Zonguldak", iller[^1]);
     }
 
+    [Fact]
+    public void The_city_list_is_the_servers_province_list_in_the_same_order()
+    {
+        // The server refuses a registration whose city is not one of its provinces, spelled exactly so.
+        Assert.Equal(OkeyServer.Accounts.Provinces.All, Metinler(Bilgiler.Iller()));
+    }
+
     // Each row: this year, the first and last year offered and how many.
     [Theory]
     [InlineData(2026, "2011", "1940", 72)]

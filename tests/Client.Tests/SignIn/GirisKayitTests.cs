@@ -55,7 +55,7 @@ public sealed class GirisKayitTests
     {
         using var sahne = new GirisSahnesi();
         Ac(sahne, Kayit("Erkek"));
-        sahne.Host.Pointer.Click(GirisSahnesi.Orta(sahne.Host.Scene.Find(Panel + "/Kart/KullaniciAdi")!));
+        sahne.Host.Pointer.Click(sahne.Host.Scene.Find(Panel + "/Kart/KullaniciAdi")!);
         sahne.Host.Keyboard.Press(Engine.Input.Key.A, Engine.Input.KeyModifiers.Control);
         sahne.Host.Keyboard.Type("Okeyci");
 

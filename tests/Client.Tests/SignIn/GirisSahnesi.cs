@@ -1,4 +1,3 @@
-using System.Numerics;
 using Client.Tests.Net;
 using Engine.Hosting;
 using Engine.Layout;
@@ -57,15 +56,10 @@ sealed class GirisSahnesi : IDisposable
     public void Tikla(string yol)
     {
         var nesne = Host.Scene.Find(yol) ?? throw new InvalidOperationException("nothing at " + yol);
-        Host.Pointer.Click(Orta(nesne));
+        Host.Pointer.Click(nesne);
         Host.Advance(0.1);
     }
 
-    public static Vector2 Orta(GameObject nesne)
-    {
-        var sinir = nesne.Rect.WorldCorners.Bounds();
-        return new Vector2(sinir.X + sinir.Width / 2, sinir.Y + sinir.Height / 2);
-    }
 
     public void Dispose() => Host.Dispose();
 }

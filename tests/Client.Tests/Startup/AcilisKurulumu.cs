@@ -57,8 +57,7 @@ sealed class AcilisKurulumu : IDisposable
     /// A click on the centre of the object at <paramref name="yol"/>, through the input router.
     public void Tikla(string yol)
     {
-        var kose = Bul(yol).Rect.WorldCorners;
-        Host.Pointer.Click((kose.BottomLeft + kose.TopRight) / 2);
+        Host.Pointer.Click(Bul(yol));
     }
 
     // Every request answered as the server answers a device without a stored account.

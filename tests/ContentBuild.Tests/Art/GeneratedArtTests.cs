@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using ContentBuild.Art;
 using SkiaSharp;
+using Tests.Shared;
 
 namespace ContentBuild.Tests.Art;
 

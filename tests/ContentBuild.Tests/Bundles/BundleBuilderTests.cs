@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json;
 using ContentBuild.Bundles;
+using Tests.Shared;
 
 namespace ContentBuild.Tests.Bundles;
 

@@ -1,5 +1,6 @@
 using ContentBuild.Bundles;
 using ContentBuild.Pipeline;
+using Tests.Shared;
 
 namespace ContentBuild.Tests.Pipeline;
 

@@ -1,4 +1,5 @@
 using ContentBuild.Pipeline;
+using Tests.Shared;
 
 namespace ContentBuild.Tests.Pipeline;
 

@@ -83,6 +83,55 @@ public sealed class RaylibRendererTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_still_frame_is_presented_once_and_keeps_its_texture_and_its_screenshot()
+    {
+        var r = Open();
+        var texture = new Texture(1, 1, [0, 255, 0, 255], "dot");
+
+        // Longer than a texture may go undrawn before it is released.
+        for (var i = 0; i < 800; i++) Frame(r, texture);
+
+        Assert.Equal(1, r.PresentCount);
+        Assert.Equal(1, r.TextureCount);
+        Assert.Equal(1, r.UploadCount);
+        Assert.Equal((0, 255, 0), Screenshot.Take(r, folder).At(320, 180));
+    }
+
+    [DisplayFact]
+    public void A_decoded_picture_keeps_no_pixels_once_uploaded_and_draws_again_after_a_new_window()
+    {
+        var picture = Engine.Resources.PictureDecoder.TryDecode(Engine.Resources.PngEncoder.Encode(new Texture(1, 1, [0, 0, 255, 255])), "blue")!;
+        var r = Open();
+        Frame(r, picture);
+        Assert.False(picture.HasPixels);
+        host!.Dispose();
+
+        r = Open();
+        Frame(r, picture);
+
+        Assert.Equal((0, 0, 255), Screenshot.Take(r, folder).At(320, 180));
+    }
+
+    [DisplayFact]
+    public void Textures_the_last_frame_did_not_draw_can_be_released_and_come_back_when_drawn()
+    {
+        var r = Open();
+        var shown = new Texture(1, 1, [0, 255, 0, 255], "shown");
+        var gone = new Texture(1, 1, [255, 0, 0, 255], "gone");
+        Frame(r, gone);
+        Frame(r, shown);
+        Frame(r, shown);   // skipped as unchanged: what it shows still counts as drawn
+
+        r.ReleaseUndrawnTextures();
+
+        Assert.Equal(1, r.TextureCount);
+        Assert.NotNull(shown.GpuHandle);
+        Assert.Null(gone.GpuHandle);
+        Frame(r, gone);
+        Assert.Equal((255, 0, 0), Screenshot.Take(r, folder).At(320, 180));
+    }
+
+    [DisplayFact]
     public void Closing_the_window_releases_the_textures_it_uploaded()
     {
         var r = Open();

@@ -1,15 +1,10 @@
-using System.Numerics;
 using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Platform;
-using Engine.Layout;
-using Engine.Rendering;
 using Engine.Scene;
 using Engine.Storage;
 using VelSistem;
-
-using Tests.Shared;
 
 namespace EndToEnd.Tests.Session;
 
@@ -17,12 +12,9 @@ namespace EndToEnd.Tests.Session;
 /// desktop's real device services, in a data folder that a later run can start from again.
 sealed class IstemciOturumu : IDisposable
 {
-    readonly ManualClock saat = new();
-    readonly ElGirdisi girdi = new();
-
     public IstemciOturumu(string klasor, Uri sunucu)
     {
-        Host = new GameHost(saat, new RecordingRenderer(), girdi, klasor, Log);
+        Host = HeadlessHost.Start(klasor, log: Log);
         Host.Services.Set<IDeviceId>(new DeviceIdFile(klasor));
         Host.Services.Set<INetworkInterfaces>(new SystemNetworkInterfaces());
         Host.Services.Set<INetworkStatus>(new SystemNetworkStatus());
@@ -31,7 +23,7 @@ sealed class IstemciOturumu : IDisposable
 
     public DebugLog Log { get; } = new();
 
-    public GameHost Host { get; }
+    public HeadlessHost Host { get; }
 
     public OyunSahnesi Sahne { get; }
 
@@ -65,22 +57,9 @@ sealed class IstemciOturumu : IDisposable
     }
 
     /// Presses and releases the pointer at the middle of <paramref name="nesne"/> through the input router: two frames.
-    public void Tikla(GameObject nesne)
-    {
-        var sinir = nesne.Rect.WorldCorners.Bounds();
-        var olcek = Host.Scene.Scale;
-        var ekran = new Vector2((sinir.X + sinir.Width / 2) * olcek, Host.WindowSize.Height - (sinir.Y + sinir.Height / 2) * olcek);
-        girdi.Bas(ekran);
-        Kare();
-        girdi.Birak(ekran);
-        Kare();
-    }
+    public void Tikla(GameObject nesne) => Host.Pointer.Click(nesne);
 
-    void Kare()
-    {
-        saat.Advance(HeadlessHost.FrameSeconds);
-        Host.RunFrame();
-    }
+    void Kare() => Host.Frame();
 
     public void Dispose()
     {

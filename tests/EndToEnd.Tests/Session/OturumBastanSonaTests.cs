@@ -22,8 +22,8 @@ public sealed class OturumBastanSonaTests
     public async Task A_first_start_signs_in_as_a_guest_stores_the_data_sets_and_takes_pushes()
     {
         await using var sunucu = await OyunSunucusu.BaslatAsync();
-        using var klasor = new GeciciKlasor();
-        using var istemci = new IstemciOturumu(klasor.Yol, sunucu.Adres);
+        using var klasor = new TempFolder();
+        using var istemci = new IstemciOturumu(klasor.Path, sunucu.Adres);
 
         await MisafirGirisliAsync(istemci, sunucu);
 
@@ -49,8 +49,8 @@ public sealed class OturumBastanSonaTests
     public async Task The_debug_log_shows_every_request_with_its_secrets_masked()
     {
         await using var sunucu = await OyunSunucusu.BaslatAsync();
-        using var klasor = new GeciciKlasor();
-        using var istemci = new IstemciOturumu(klasor.Yol, sunucu.Adres);
+        using var klasor = new TempFolder();
+        using var istemci = new IstemciOturumu(klasor.Path, sunucu.Adres);
 
         await MisafirGirisliAsync(istemci, sunucu);
 
@@ -64,15 +64,15 @@ public sealed class OturumBastanSonaTests
     public async Task A_restart_on_the_same_data_folder_signs_in_with_the_stored_token()
     {
         await using var sunucu = await OyunSunucusu.BaslatAsync();
-        using var klasor = new GeciciKlasor();
+        using var klasor = new TempFolder();
         string ilkUid;
-        using (var ilk = new IstemciOturumu(klasor.Yol, sunucu.Adres))
+        using (var ilk = new IstemciOturumu(klasor.Path, sunucu.Adres))
         {
             await MisafirGirisliAsync(ilk, sunucu);
             ilkUid = Uid;
         }
 
-        using var ikinci = new IstemciOturumu(klasor.Yol, sunucu.Adres);
+        using var ikinci = new IstemciOturumu(klasor.Path, sunucu.Adres);
         await GirisliAsync(ikinci, sunucu);
 
         Assert.Equal(ilkUid, Uid);
@@ -85,8 +85,8 @@ public sealed class OturumBastanSonaTests
     {
         await using var sunucu = await OyunSunucusu.BaslatAsync();
         await using var ag = new TcpDropProxy(sunucu.Adres);   // the client talks only to this address
-        using var klasor = new GeciciKlasor();
-        using var istemci = new IstemciOturumu(klasor.Yol, ag.Address);
+        using var klasor = new TempFolder();
+        using var istemci = new IstemciOturumu(klasor.Path, ag.Address);
         await MisafirGirisliAsync(istemci, sunucu);
         var ilk = Assert.Single(sunucu.Hub.ConnectionsOf(Uid)).SocketId;
         istemci.Host.Scene.Find("/Panel")!.CreateChild("Masa");
@@ -94,7 +94,7 @@ public sealed class OturumBastanSonaTests
 
         ag.DropAll();   // every connection cut at once; the server keeps running
 
-        await istemci.BekleAsync(() => istemci.Log.Lines.Any(l => l.Text == "OnClose"), "the drop seen");
+        await istemci.BekleAsync(() => istemci.Log.Lines.Any(l => l.Text.StartsWith("OnClose: ", StringComparison.Ordinal)), "the drop seen");
         await istemci.BekleAsync(() => sunucu.Hub.ConnectionsOf(Uid).Any(c => c.SocketId != ilk), "the connection back by itself");
         await istemci.BekleAsync(() => istemci.Giden.Any(g => g.Contains("giriskontrol-UyeGirisKontrol")), "the session check sent");
         Assert.True(VelNetwork.GirisDurum);   // the check's answer is an empty batch for a live session
@@ -104,8 +104,8 @@ public sealed class OturumBastanSonaTests
     public async Task Signing_out_ends_the_session_on_the_server_too()
     {
         await using var sunucu = await OyunSunucusu.BaslatAsync();
-        using var klasor = new GeciciKlasor();
-        using var istemci = new IstemciOturumu(klasor.Yol, sunucu.Adres);
+        using var klasor = new TempFolder();
+        using var istemci = new IstemciOturumu(klasor.Path, sunucu.Adres);
         await MisafirGirisliAsync(istemci, sunucu);
         var token = istemci.Tercihler.GetString("token_id");
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Layout;
@@ -37,10 +36,10 @@ public sealed class GirisPaneliTests : IAsyncLifetime
         await Bekle(host, "/Panel/Giris", "the sign-in panel after the refused token");
         host.Advance(AcilisBildirimleri.GirisKareleri * HeadlessHost.FrameSeconds);
         foreach (var yanit in AcilisBildirimleri.Yanitlar)   // the first start's notices lie over it
-            if (host.Scene.Find(yanit) is { } buton) host.Pointer.Click(Orta(buton));
-        host.Pointer.Click(Orta(host.Scene.Find(AcilisBildirimleri.MisafirButonu)!));
+            if (host.Scene.Find(yanit) is { } buton) host.Pointer.Click(buton);
+        host.Pointer.Click(host.Scene.Find(AcilisBildirimleri.MisafirButonu)!);
         var kayit = await Bekle(host, "/Panel/GirisKayit", "the registration form of the new guest");
-        host.Pointer.Click(Orta(kayit.Find("Kart/Kaydet")!));   // the form as it opens, the guest's own name
+        host.Pointer.Click(kayit.Find("Kart/Kaydet")!);   // the form as it opens, the guest's own name
         var ana = await Bekle(host, "/Panel/Ana", "the main panel after the guest sign-in");
         // The name and the gold are on the top menu bar that the main panel opens with it.
         var menu = (await Bekle(host, "/Panel/MenuUst", "the top menu bar with the main panel")).GetComponent<MenuUstIcerik>()!;
@@ -54,21 +53,16 @@ public sealed class GirisPaneliTests : IAsyncLifetime
         Assert.StartsWith("Misafir", menu.UyeAdiSoyadi.Value);
         Assert.Equal(OyunMotoru.PuanGosterSaf(VelNetwork.Kullanici["pa"]!.Text), menu.UyeAltin.Value);
 
-        host.Pointer.Click(Orta(ana.Find("Menu/NasilOynanir")!));
+        host.Pointer.Click(ana.Find("Menu/NasilOynanir")!);
         var kurallar = await Bekle(host, "/Panel/NasilOynanir", "the rules panel opened from the main panel");
         Assert.Equal(0, ana.GetSiblingIndex());
         Assert.Equal(ana.Parent!.Children.Count - 1, kurallar.GetSiblingIndex());
 
-        host.Pointer.Click(Orta(kurallar.Find("Kart/Kapat")!));
+        host.Pointer.Click(kurallar.Find("Kart/Kapat")!);
         Assert.False(kurallar.IsAlive);
         Assert.Same(ana, host.Scene.Find("/Panel/Ana"));
     }
 
-    static Vector2 Orta(GameObject nesne)
-    {
-        var sinir = nesne.Rect.WorldCorners.Bounds();
-        return new Vector2(sinir.X + sinir.Width / 2, sinir.Y + sinir.Height / 2);
-    }
 
     static async Task<GameObject> Bekle(HeadlessHost host, string yol, string ne)
     {

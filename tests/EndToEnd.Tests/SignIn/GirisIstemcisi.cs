@@ -1,4 +1,3 @@
-using System.Numerics;
 using Desktop.Platform;
 using Desktop.Platform.SignIn;
 using Engine.Hosting;
@@ -66,8 +65,7 @@ sealed class GirisIstemcisi : IDisposable
 
     public void Tikla(GameObject nesne)
     {
-        var sinir = nesne.Rect.WorldCorners.Bounds();
-        Host.Pointer.Click(new Vector2(sinir.X + sinir.Width / 2, sinir.Y + sinir.Height / 2));
+        Host.Pointer.Click(nesne);
         Host.Advance(0.1);
     }
 

@@ -121,4 +121,19 @@ public class GameLoopTests
             done = true;
         }
     }
+
+    [Fact]
+    public void A_given_data_folder_outlives_its_host_and_a_temporary_one_does_not()
+    {
+        var given = Path.Combine(Path.GetTempPath(), "engine-given-" + Guid.NewGuid().ToString("N"));
+        var own = HeadlessHost.Start();
+        var kept = HeadlessHost.Start(given);
+
+        own.Dispose();
+        kept.Dispose();
+
+        Assert.False(Directory.Exists(own.DataFolder));
+        Assert.True(Directory.Exists(given));
+        Directory.Delete(given);
+    }
 }

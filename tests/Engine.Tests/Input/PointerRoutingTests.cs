@@ -23,6 +23,20 @@ public class PointerRoutingTests
         Assert.Equal(["Over:Enter", "Over:Down", "Over:Up", "Over:Click1"], events);
     }
 
+    [Fact]
+    public void A_click_on_an_object_lands_in_its_middle()
+    {
+        using var host = HeadlessHost.Start();
+        var events = new List<string>();
+        Box.Make(host.Scene.Root, "Left", 100, 100, 100, 100, events);
+        var right = Box.Make(host.Scene.Root, "Right", 300, 100, 100, 100, events);
+
+        host.Pointer.Click(right.GameObject);
+
+        Assert.Equal(["Right:Enter", "Right:Down", "Right:Up", "Right:Click1"], events);
+        Assert.Equal(new Vector2(350, 150), host.Pointer.Position);
+    }
+
     [Theory]
     // group on the top box: blocks raycasts, interactable => who gets the click
     [InlineData(true, true, "Over")]

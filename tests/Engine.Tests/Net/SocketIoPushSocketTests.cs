@@ -7,7 +7,7 @@ namespace Engine.Tests.Net;
 
 public sealed class SocketIoPushSocketTests : IAsyncLifetime
 {
-    static readonly Dictionary<string, string> Credentials = new() { ["uid"] = PushTestServer.UserId, ["sid"] = PushTestServer.SessionId };
+    static readonly Dictionary<string, string> Credentials = new() { ["uid"] = PushTestServer.Uid, ["sid"] = PushTestServer.Sid };
 
     readonly MainLoopPump pump = new();
     readonly DebugLog log = new();
@@ -55,7 +55,7 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
         await ConnectAsync();
 
         Assert.True(socket.IsConnected);
-        Assert.True(server.Hub.IsConnected(PushTestServer.UserId));
+        Assert.True(server.Hub.IsConnected(PushTestServer.Uid));
         Assert.Empty(pump.Errors);
     }
 
@@ -68,7 +68,7 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
         socket.On("i", json => received.Add("second " + json));   // added after connecting
 
         const string batch = """{"s":[{"i":"TasAt","d":{"id":"14","yer":[1,2]}}],"n":1.5}""";
-        await server.Hub.PushAsync(PushTestServer.UserId, "i", batch);
+        await server.Hub.PushAsync(PushTestServer.Uid, "i", batch);
         await pump.UntilAsync(() => received.Count == 2);
 
         Assert.Equal(["first " + batch, "second " + batch], received);
@@ -130,7 +130,7 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
 
         Assert.False(socket.IsConnected);
         Assert.NotEmpty(reason!);
-        Assert.False(server.Hub.IsConnected(PushTestServer.UserId));
+        Assert.False(server.Hub.IsConnected(PushTestServer.Uid));
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
         socket.Disconnected += r => reason = r;
         await ConnectAsync();
 
-        await server.Hub.DisconnectAsync(PushTestServer.UserId);
+        await server.Hub.DisconnectAsync(PushTestServer.Uid);
         await pump.UntilAsync(() => reason != null);
 
         Assert.False(socket.IsConnected);
@@ -170,6 +170,6 @@ public sealed class SocketIoPushSocketTests : IAsyncLifetime
 
         Assert.True(socket.IsConnected);
         Assert.NotEqual(first, second);
-        Assert.Equal([second], server.Hub.ConnectionsOf(PushTestServer.UserId).Select(c => c.SocketId));
+        Assert.Equal([second], server.Hub.ConnectionsOf(PushTestServer.Uid).Select(c => c.SocketId));
     }
 }

@@ -15,8 +15,14 @@ public class ImageTests
         return (host, image);
     }
 
-    static (float MinX, float MaxX, float MinY, float MaxY) Extent(RecordingRenderer r) =>
-        (r.Vertices.Min(v => v.Position.X), r.Vertices.Max(v => v.Position.X), r.Vertices.Min(v => v.Position.Y), r.Vertices.Max(v => v.Position.Y));
+    static (float MinX, float MaxX, float MinY, float MaxY) Extent(RecordingRenderer r) => Extent(r.Vertices);
+
+    static (float MinX, float MaxX, float MinY, float MaxY) Extent(IReadOnlyCollection<Vertex> vertices) =>
+        (vertices.Min(v => v.Position.X), vertices.Max(v => v.Position.X), vertices.Min(v => v.Position.Y), vertices.Max(v => v.Position.Y));
+
+    /// The triangles drawn at full strength, apart from the soft bands that fade out along slanted and round edges.
+    static List<Vertex[]> Solid(RecordingRenderer r) =>
+        r.Vertices.Chunk(3).Where(t => t.All(v => v.Color.A == 1)).ToList();
 
     [Theory]
     [InlineData(FillMethod.Horizontal, FillOrigin.Default, 0, 0, 0, 0)]
@@ -56,10 +62,14 @@ public class ImageTests
 
         host.Frame();
 
-        var r = host.Recorder;
-        Assert.Equal(2, r.TriangleCount);
-        var points = r.Vertices.Select(v => (MathF.Round(v.Position.X, 2), MathF.Round(v.Position.Y, 2))).Distinct().Order().ToArray();
+        var solid = Solid(host.Recorder);
+        Assert.Equal(2, solid.Count);
+        var points = solid.SelectMany(t => t).Select(v => (MathF.Round(v.Position.X, 2), MathF.Round(v.Position.Y, 2))).Distinct().Order().ToArray();
         Assert.Equal([(640f, 335f), (640f, 360f), (690f, 335f), (690f, 360f)], points);
+        // Each side of the sweep fades out over one pixel beyond it: the start side to the left of the
+        // vertical, the end side below the horizontal.
+        var soft = host.Recorder.Vertices.Where(v => v.Color.A == 0).Select(v => (MathF.Round(v.Position.X, 2), MathF.Round(v.Position.Y, 2))).Distinct().Order().ToArray();
+        Assert.Equal([(639f, 335f), (639f, 360f), (640f, 361f), (690f, 361f)], soft);
     }
 
     [Theory]
@@ -77,7 +87,7 @@ public class ImageTests
 
         host.Frame();
 
-        Assert.Equal(triangles, host.Recorder.TriangleCount);
+        Assert.Equal(triangles, Solid(host.Recorder).Count);
     }
 
     [Fact]
@@ -113,10 +123,13 @@ public class ImageTests
         host.Frame();
 
         var r = host.Recorder;
-        var (minX, maxX, minY, maxY) = Extent(r);
-        Assert.Equal((590f, 690f, 335f, 385f), (minX, maxX, minY, maxY));
+        // The edge fades over one pixel centred on the rectangle's border: solid half a pixel inside,
+        // transparent half a pixel outside.
+        Assert.Equal((590.5f, 689.5f, 335.5f, 384.5f), Extent(Solid(r).SelectMany(t => t).ToList()));
+        Assert.Equal((589.5f, 690.5f, 334.5f, 385.5f), Extent(r));
+        Assert.All(r.Vertices.Where(v => v.Position.X is < 590 or > 690), v => Assert.Equal(0, v.Color.A));
         Assert.DoesNotContain(r.Vertices, v => Vector2.Distance(v.Position, new(590, 335)) < 2);
-        Assert.True(r.TriangleCount > 8);
+        Assert.True(Solid(r).Count > 8);
     }
 
     [Fact]

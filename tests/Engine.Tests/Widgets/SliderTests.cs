@@ -60,7 +60,7 @@ public class SliderTests
         var (host, slider) = Setup(wholeNumbers: false, direction);
         using var _ = host;
 
-        host.Pointer.Click(new(x, 100));
+        host.Pointer.Click(new Vector2(x, 100));
 
         Assert.Equal(expected, slider.Value, 3);
     }

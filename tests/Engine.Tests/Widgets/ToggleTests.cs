@@ -89,9 +89,9 @@ public class ToggleTests
         var toggle = obj.AddComponent<Toggle>();
         host.Frame();
 
-        host.Pointer.Click(new(100, 100));
+        host.Pointer.Click(new Vector2(100, 100));
         Assert.True(toggle.IsOn);
-        host.Pointer.Click(new(100, 100));
+        host.Pointer.Click(new Vector2(100, 100));
         Assert.False(toggle.IsOn);
     }
 }

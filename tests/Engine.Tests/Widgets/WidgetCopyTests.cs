@@ -34,7 +34,7 @@ public class WidgetCopyTests
         var copiedButton = copy.GetComponent<Button>()!;
         copiedButton.OnClick.AddListener(() => { });
         host.Frame();
-        host.Pointer.Click(new(100, 100));
+        host.Pointer.Click(new Vector2(100, 100));
 
         Assert.Equal(11, copy.GetComponent<Counter>()!.Clicks);
         Assert.Equal(0, counter.Clicks);

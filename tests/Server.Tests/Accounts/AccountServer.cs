@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 using OkeyServer.Hosting;
 using OkeyServer.Protocol;
 using Server.Tests.Protocol;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Server.Tests.Accounts;
 
@@ -15,10 +16,10 @@ sealed class AccountServer : IAsyncDisposable
     readonly WebApplication app;
     readonly HttpClient http;
 
-    public SettableClock Clock { get; }
+    public FakeTimeProvider Clock { get; }
     public string DataDir { get; }
 
-    AccountServer(WebApplication app, Uri address, string dataDir, SettableClock clock)
+    AccountServer(WebApplication app, Uri address, string dataDir, FakeTimeProvider clock)
     {
         this.app = app;
         DataDir = dataDir;
@@ -26,10 +27,11 @@ sealed class AccountServer : IAsyncDisposable
         http = new HttpClient { BaseAddress = address };
     }
 
-    public static async Task<AccountServer> StartAsync(string? key = Key, string? dataDir = null)
+    /// Starts the server with its clock at <paramref name="now"/> (mid-June 2025 when null); the clock only moves forwards.
+    public static async Task<AccountServer> StartAsync(string? key = Key, string? dataDir = null, DateTimeOffset? now = null)
     {
         var dir = dataDir ?? Directory.CreateTempSubdirectory("okey-accounts-").FullName;
-        var clock = new SettableClock();
+        var clock = TestTime.At(now ?? new DateTimeOffset(2025, 6, 15, 12, 0, 0, TimeSpan.Zero));
         var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir) { SignInKey = key, Time = clock });
         return new AccountServer(app, address, dir, clock);
     }

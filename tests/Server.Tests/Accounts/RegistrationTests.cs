@@ -163,8 +163,7 @@ public class RegistrationTests
     public async Task Birth_date_is_an_existing_day_at_least_15_years_back_on_the_servers_clock(
         string today, string day, string month, string year, string? refusal)
     {
-        await using var server = await AccountServer.StartAsync();
-        server.Clock.Now = DateTimeOffset.Parse(today + "T00:00:01Z", CultureInfo.InvariantCulture);
+        await using var server = await AccountServer.StartAsync(now: DateTimeOffset.Parse(today + "T00:00:01Z", CultureInfo.InvariantCulture));
         var guest = await server.NewGuestAsync();
 
         var reply = await server.RegisterAsync(guest, "Oyuncu", day: day, month: month, year: year);

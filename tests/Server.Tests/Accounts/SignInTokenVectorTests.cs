@@ -1,5 +1,6 @@
 using OkeyServer.Accounts;
 using OkeyServer.Hosting;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Server.Tests.Accounts;
 
@@ -11,7 +12,7 @@ public class SignInTokenVectorTests
 
     static SignInTokenVerifier Verifier(string? key) => new(
         new ServerOptions("http://127.0.0.1:0", "unused") { SignInKey = key },
-        new SettableClock { Now = DateTimeOffset.FromUnixTimeSeconds(1_750_000_000) });
+        TestTime.At(DateTimeOffset.FromUnixTimeSeconds(1_750_000_000)));
 
     [Fact]
     public void The_documented_example_verifies_to_its_identity()

@@ -39,6 +39,36 @@ public class UpdateFilesTests
     }
 
     [Fact]
+    public async Task Head_answers_as_get_without_the_body()
+    {
+        await using var server = await Started();
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var file = Path.Combine(UpdateFiles.DefaultRoot, Version, "VelAssetBundle");
+
+        using var reply = await http.SendAsync(new HttpRequestMessage(HttpMethod.Head, $"/android/{Version}/VelAssetBundle"));
+
+        Assert.Equal(200, (int)reply.StatusCode);
+        Assert.Equal(new FileInfo(file).Length, reply.Content.Headers.ContentLength);
+        Assert.Empty(await reply.Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
+    public async Task A_range_request_resumes_a_bundle_where_it_stopped()
+    {
+        await using var server = await Started();
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var whole = File.ReadAllBytes(Path.Combine(UpdateFiles.DefaultRoot, Version, "VelAssetBundle"));
+        var from = whole.Length / 3;
+        var request = new HttpRequestMessage(HttpMethod.Get, $"/android/{Version}/VelAssetBundle");
+        request.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(from, null);
+
+        using var reply = await http.SendAsync(request);
+
+        Assert.Equal(206, (int)reply.StatusCode);
+        Assert.Equal(whole[from..], await reply.Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
     public async Task Each_listed_bundle_is_served_with_the_hash_the_list_names()
     {
         await using var server = await Started();

@@ -3,6 +3,7 @@ using OkeyServer.Game.Table;
 using OkeyServer.Game.Table.Commands;
 using OkeyServer.Game.Table.Events;
 using OkeyServer.Game.Table.Results;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Server.Tests.Game;
 
@@ -12,13 +13,27 @@ sealed class TableHarness : ITableListener
     readonly Queue<TableCommand> posted = new();
 
     public TableHarness(TableSettings settings, int seed = 1, long startingGold = 1000)
+        : this(settings, new InMemoryGoldBank(startingGold), seed)
     {
-        Bank = new InMemoryGoldBank(startingGold);
-        Table = new GameTable(settings, Time, new SeededRandomSource(seed), Bank, this, posted.Enqueue);
     }
 
-    public ManualTimeProvider Time { get; } = new();
-    public InMemoryGoldBank Bank { get; }
+    /// A table whose gold is kept by <paramref name="gold"/>, such as the database's.
+    public TableHarness(TableSettings settings, IGoldBank gold, int seed = 1)
+    {
+        this.gold = gold;
+        Random = new SeededRandomSource(seed);
+        Table = new GameTable(settings, Time, Random, gold, this, posted.Enqueue);
+    }
+
+    readonly IGoldBank gold;
+
+    public FakeTimeProvider Time { get; } = TestTime.At();
+
+    /// The in-memory gold of a table made without a bank of its own.
+    public InMemoryGoldBank Bank => (InMemoryGoldBank)gold;
+
+    /// The table's seeded randomness, for a test that plays seats as a bot would.
+    public SeededRandomSource Random { get; }
     public GameTable Table { get; }
     public List<TableEvent> Events { get; } = [];
 
@@ -45,13 +60,22 @@ sealed class TableHarness : ITableListener
         Drain();
     }
 
-    /// Fires the next timer and handles what it posted; false when nothing is waiting.
+    /// Moves time on a tenth of a second at a time until a timer posts a command, and handles it; false when
+    /// ten minutes of table time pass with nothing posted.
     public bool Step()
     {
-        if (!Time.FireNext()) return false;
-        Drain();
-        return true;
+        for (var waited = TimeSpan.Zero; waited < StepLimit; waited += StepTick)
+        {
+            Time.Advance(StepTick);
+            if (posted.Count == 0) continue;
+            Drain();
+            return true;
+        }
+        return false;
     }
+
+    static readonly TimeSpan StepTick = TimeSpan.FromMilliseconds(100);
+    static readonly TimeSpan StepLimit = TimeSpan.FromMinutes(10);
 
     void Drain()
     {

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Server.Tests.Protocol;
-using Tests.Shared;
 
 namespace Server.Tests.Hosting;
 

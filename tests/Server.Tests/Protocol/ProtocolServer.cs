@@ -22,10 +22,10 @@ sealed class ProtocolServer : IAsyncDisposable
         Http = new HttpClient { BaseAddress = address };
     }
 
-    public static async Task<ProtocolServer> StartAsync(Version? minimumClientVersion = null, string? dataDir = null, string? adminKey = null)
+    public static async Task<ProtocolServer> StartAsync(Version? minimumClientVersion = null, string? dataDir = null, string? adminKey = null, ServerLimits? limits = null)
     {
         var dir = dataDir ?? Directory.CreateTempSubdirectory("okey-protocol-").FullName;
-        var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir, minimumClientVersion) { AdminKey = adminKey });
+        var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir, minimumClientVersion) { AdminKey = adminKey, Limits = limits ?? new() });
         return new ProtocolServer(app, address, dir);
     }
 

@@ -39,6 +39,10 @@ public class FriendsTests
         Assert.Equal("1", card["e"]!["e"]!.GetValue<string>());
         Assert.Equal("0", card["e"]!["a"]!.GetValue<string>());
 
+        server.Execute($"INSERT INTO bans (user_id, reason, created_at) VALUES ({ali.Id}, 'Küfür', 0);");
+        var banned = (await ayse.SendAsync("oyuncu-bilgi", ("UyeID", ali.Id))).Payload("OyuncuBilgi")!["e"]!;
+        Assert.Equal("1|Küfür", banned["ban"]!.GetValue<string>() + "|" + banned["banmsg"]!.GetValue<string>());
+
         var lifted = await ayse.SendAsync("arkadaslar-engelikaldir", ("UyeID", ali.Id));
         Assert.Equal("Engeller", lifted.Payload("ArkadasListesi")!["tab"]!.GetValue<string>());
         Assert.Equal([ayse.Id], await ali.SearchAsync("Ayşe"));
@@ -133,5 +137,22 @@ public class FriendsTests
         await a.SendAsync("oyuncu-engelle", ("UyeID", a.Id));
 
         Assert.Equal(0, server.Count("friendships") + server.Count("friend_requests") + server.Count("blocks"));
+    }
+
+    [Fact]
+    public async Task A_friend_at_a_table_is_listed_with_its_id()
+    {
+        await using var server = await AccountServer.StartAsync();
+        var a = await Member.JoinAsync(server, "Bekleyen");
+        var b = await Member.JoinAsync(server, "Masadaki");
+        await a.SendAsync("oyuncu-arkadasekle", ("UyeID", b.Id));
+        await b.SendAsync("oyuncu-arkadasekle", ("UyeID", a.Id));
+
+        var table = (await b.SendAsync("hemenoyna-oyna")).Payload("MasayaOtur")!["m"]!["mid"]!.GetValue<string>();
+        var friends = (await a.SendAsync("arkadaslar-liste")).Payload("ArkadasListesi")!["al"]!.AsArray();
+
+        Assert.Equal(table, friends.Single()!["mid"]!.GetValue<string>());
+        Assert.NotEqual("0", table);
+        Assert.Equal("0", (await b.SendAsync("arkadaslar-liste")).Payload("ArkadasListesi")!["al"]![0]!["mid"]!.GetValue<string>());
     }
 }

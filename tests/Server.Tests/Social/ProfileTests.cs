@@ -77,6 +77,13 @@ public class ProfileTests
                 INSERT INTO game_results VALUES ('{g}', {gone.Id}, {server.Clock.UnixNow}, 1, 700, 3, 1, 0, 0);
                 INSERT INTO game_results VALUES ('{g}', {friend.Id}, {server.Clock.UnixNow}, 0, -700, 3, 0, 0, 0);
                 """);
+        server.Execute($"""
+            INSERT INTO inbox (user_id, subject, body, created_at) VALUES ({gone.Id}, 'Merhaba', 'Hoş geldin', 0);
+            INSERT INTO invite_links (code, user_id, target, created_at) VALUES ('abc', {gone.Id}, 'okey://masa/1', 0);
+            INSERT INTO bans (user_id, reason, created_at) VALUES ({gone.Id}, 'kural', 0);
+            INSERT INTO hand_seats (game_id, hand_no, seat, player, dealt, points, penalty) VALUES ('g1', 1, 'a', '{gone.Id}', '', 0, 0);
+            INSERT INTO hand_moves (game_id, hand_no, seq, turn_no, seat, player, kind, tile, by_server) VALUES ('g1', 1, 1, 1, 'a', '{gone.Id}', 'at', 5, 0);
+            """);
         var totals = server.Scalar("SELECT COUNT(*) || '|' || SUM(gold_delta) || '|' || COUNT(DISTINCT game_id) FROM game_results;");
 
         Assert.True(PersonalRows(server, long.Parse(gone.Id)) > 10);
@@ -88,6 +95,7 @@ public class ProfileTests
         Assert.Equal(0, PersonalRows(server, long.Parse(gone.Id)));
         Assert.Equal(totals, server.Scalar("SELECT COUNT(*) || '|' || SUM(gold_delta) || '|' || COUNT(DISTINCT game_id) FROM game_results;"));
         Assert.Equal(2, server.Count("game_results", "member_id < 0"));
+        Assert.Equal(1, server.Count("hand_moves", "CAST(player AS INTEGER) < 0"));
         Assert.Equal("GirisYapilamadi", (await server.SendAsync(Requests.Token(gone.Token))).Events[0]);
         Assert.Equal("GirisYapilamadi", (await gone.SendAsync("profil-bilgi")).Events[0]);
         Assert.Empty(await friend.SearchAsync("Giden"));
@@ -107,6 +115,12 @@ public class ProfileTests
              + (SELECT COUNT(*) FROM push_tokens WHERE user_id = $id)
              + (SELECT COUNT(*) FROM push_messages WHERE user_id = $id)
              + (SELECT COUNT(*) FROM client_events WHERE user_id = $id)
+             + (SELECT COUNT(*) FROM inbox WHERE user_id = $id)
+             + (SELECT COUNT(*) FROM bans WHERE user_id = $id)
+             + (SELECT COUNT(*) FROM invite_links WHERE user_id = $id)
+             + (SELECT COUNT(*) FROM table_escrow WHERE member_id = $id)
+             + (SELECT COUNT(*) FROM hand_seats WHERE player = '$id')
+             + (SELECT COUNT(*) FROM hand_moves WHERE player = '$id')
              + (SELECT COUNT(*) FROM friendships WHERE member_id = $id OR friend_id = $id)
              + (SELECT COUNT(*) FROM friend_requests WHERE from_id = $id OR to_id = $id)
              + (SELECT COUNT(*) FROM blocks WHERE blocker_id = $id OR blocked_id = $id)

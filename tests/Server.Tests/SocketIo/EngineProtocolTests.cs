@@ -3,6 +3,7 @@ using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
 using System.Threading.Channels;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Server.Tests.SocketIo;
 
@@ -10,13 +11,13 @@ public class EngineProtocolTests
 {
     const string Polling = "/socket.io/?EIO=4&transport=polling";
 
-    static HttpClient Http(PushServer server, bool withSession = true)
+    static HttpClient Http(PushTestServer server, bool withSession = true)
     {
         var http = new HttpClient { BaseAddress = server.Address };
         if (withSession)
         {
-            http.DefaultRequestHeaders.Add("uid", PushServer.Uid);
-            http.DefaultRequestHeaders.Add("sid", PushServer.Sid);
+            http.DefaultRequestHeaders.Add("uid", PushTestServer.Uid);
+            http.DefaultRequestHeaders.Add("sid", PushTestServer.Sid);
         }
         return http;
     }
@@ -31,7 +32,7 @@ public class EngineProtocolTests
     [Fact]
     public async Task Polling_handshake_opens_a_session_with_the_configured_heartbeat()
     {
-        await using var server = await PushServer.StartAsync(o =>
+        await using var server = await PushTestServer.StartAsync(o =>
         {
             o.PingInterval = TimeSpan.FromSeconds(3);
             o.PingTimeout = TimeSpan.FromSeconds(2);
@@ -57,7 +58,7 @@ public class EngineProtocolTests
     [InlineData("GET", "/socket.io/?EIO=4&transport=websocket", 3)]
     public async Task Bad_requests_get_the_engine_error_code(string method, string url, int code)
     {
-        await using var server = await PushServer.StartAsync();
+        await using var server = await PushTestServer.StartAsync();
         using var http = Http(server);
 
         using var reply = await http.SendAsync(new HttpRequestMessage(new HttpMethod(method), url)).Within();
@@ -70,7 +71,7 @@ public class EngineProtocolTests
     [Fact]
     public async Task Polling_carries_several_packets_per_request_both_ways()
     {
-        await using var server = await PushServer.StartAsync();
+        await using var server = await PushTestServer.StartAsync();
         var received = new List<string>();
         var both = TestClients.Signal<bool>();
         server.Hub.Received += (_, name, _) => { lock (received) { received.Add(name); if (received.Count == 2) both.TrySetResult(true); } };
@@ -83,15 +84,15 @@ public class EngineProtocolTests
         Assert.StartsWith("40{\"sid\":", await http.GetStringAsync(session).Within());
         await both.Task.Within();
         Assert.Equal(["a", "b"], received);
-        await server.Hub.PushAsync(PushServer.Uid, "i", "{}");
-        await server.Hub.PushAsync(PushServer.Uid, "i", "[]");
+        await server.Hub.PushAsync(PushTestServer.Uid, "i", "{}");
+        await server.Hub.PushAsync(PushTestServer.Uid, "i", "[]");
         Assert.Equal("42[\"i\",{}]\u001e42[\"i\",[]]", await http.GetStringAsync(session).Within());
     }
 
     [Fact]
     public async Task Polling_body_over_the_payload_limit_ends_the_session()
     {
-        await using var server = await PushServer.StartAsync(o => o.MaxPayload = 1000);
+        await using var server = await PushTestServer.StartAsync(o => o.MaxPayload = 1000);
         using var http = Http(server);
         var sid = (await HandshakeAsync(http)).GetProperty("sid").GetString();
         var session = $"{Polling}&sid={sid}";
@@ -106,7 +107,7 @@ public class EngineProtocolTests
     [Fact]
     public async Task Websocket_message_over_the_payload_limit_closes_the_socket()
     {
-        await using var server = await PushServer.StartAsync(o => o.MaxPayload = 1000);
+        await using var server = await PushTestServer.StartAsync(o => o.MaxPayload = 1000);
         using var socket = await RawEngineSocket.OpenAsync(server.Address);
         Assert.StartsWith("0{", await socket.ReceiveAsync());
 
@@ -119,11 +120,13 @@ public class EngineProtocolTests
     [Fact]
     public async Task Client_that_misses_a_heartbeat_is_dropped()
     {
-        var time = new ManualTimeProvider();
-        await using var server = await PushServer.StartAsync(o =>
+        var time = TestTime.At(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        await using var server = await PushTestServer.StartAsync(o =>
         {
             o.PingInterval = TimeSpan.FromSeconds(25);
             o.PingTimeout = TimeSpan.FromSeconds(20);
+            // Kept out of the way: the fake clock fires timers due at one instant in no set order.
+            o.ApplicationPingInterval = TimeSpan.FromHours(1);
         }, time);
         var gone = TestClients.Signal<bool>();
         server.Hub.Disconnected += _ => gone.TrySetResult(true);
@@ -138,14 +141,14 @@ public class EngineProtocolTests
 
         Assert.Null(await socket.ReceiveStartingWithAsync("never"));
         await gone.Task.Within();
-        Assert.False(server.Hub.IsConnected(PushServer.Uid));
+        Assert.False(server.Hub.IsConnected(PushTestServer.Uid));
     }
 
     [Fact]
     public async Task Client_that_answers_heartbeats_stays()
     {
-        var time = new ManualTimeProvider();
-        await using var server = await PushServer.StartAsync(o =>
+        var time = TestTime.At(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        await using var server = await PushTestServer.StartAsync(o =>
         {
             o.PingInterval = TimeSpan.FromSeconds(25);
             o.PingTimeout = TimeSpan.FromSeconds(20);
@@ -168,13 +171,13 @@ public class EngineProtocolTests
             Assert.Equal("431[]", await socket.ReceiveAsync());
         }
 
-        Assert.True(server.Hub.IsConnected(PushServer.Uid));
+        Assert.True(server.Hub.IsConnected(PushTestServer.Uid));
     }
 
     [Fact]
     public async Task Polling_session_upgrades_to_websocket_with_a_probe()
     {
-        await using var server = await PushServer.StartAsync();
+        await using var server = await PushTestServer.StartAsync();
         using var http = Http(server);
         var sid = (await HandshakeAsync(http)).GetProperty("sid").GetString();
         var session = $"{Polling}&sid={sid}";
@@ -189,10 +192,10 @@ public class EngineProtocolTests
         await socket.SendAsync("5");
         await socket.SendAsync("421[\"after-upgrade\"]");
         Assert.Equal("431[]", await socket.ReceiveStartingWithAsync("43"));
-        await server.Hub.PushAsync(PushServer.Uid, "i", "{\"v\":1}");
+        await server.Hub.PushAsync(PushTestServer.Uid, "i", "{\"v\":1}");
 
         Assert.Equal("42[\"i\",{\"v\":1}]", await socket.ReceiveStartingWithAsync("42"));
-        Assert.Equal("websocket", server.Hub.ConnectionsOf(PushServer.Uid).Single().Transport);
+        Assert.Equal("websocket", server.Hub.ConnectionsOf(PushTestServer.Uid).Single().Transport);
         using var late = await http.GetAsync(session).Within();
         Assert.Equal(HttpStatusCode.BadRequest, late.StatusCode);
     }
@@ -200,7 +203,7 @@ public class EngineProtocolTests
     [Fact]
     public async Task Events_before_the_connect_and_binary_packets_reach_nobody()
     {
-        await using var server = await PushServer.StartAsync();
+        await using var server = await PushTestServer.StartAsync();
         var received = new List<string>();
         var done = TestClients.Signal<bool>();
         server.Hub.Received += (_, name, _) => { lock (received) received.Add(name); if (name == "last") done.TrySetResult(true); };
@@ -222,15 +225,15 @@ public class EngineProtocolTests
     [Fact]
     public async Task Slow_reader_is_dropped_without_holding_up_others()
     {
-        await using var server = await PushServer.StartAsync(o => o.MaxQueuedPackets = 16);
+        await using var server = await PushTestServer.StartAsync(o => o.MaxQueuedPackets = 16);
         using var stalled = await RawEngineSocket.OpenAsync(server.Address);
         Assert.StartsWith("0{", await stalled.ReceiveAsync());
         await stalled.SendAsync("40");
         Assert.StartsWith("40{", await stalled.ReceiveAsync());
         var dropped = TestClients.Signal<bool>();
-        server.Hub.Disconnected += c => { if (c.UserId == PushServer.Uid) dropped.TrySetResult(true); };
+        server.Hub.Disconnected += c => { if (c.UserId == PushTestServer.Uid) dropped.TrySetResult(true); };
         using var reader = await TestClients.ConnectAsync(server, SocketIOClient.Transport.TransportProtocol.WebSocket,
-            PushServer.OtherUid, PushServer.OtherSid);
+            PushTestServer.OtherUid, PushTestServer.OtherSid);
         var arrived = Channel.CreateUnbounded<int>();
         reader.On("n", r => arrived.Writer.TryWrite(r.GetValue<int>(0)));
         var big = JsonSerializer.Serialize(new string('x', 256 * 1024));
@@ -240,12 +243,12 @@ public class EngineProtocolTests
         // a burst would overrun it on a busy machine, whose writer threads may lag behind this loop.
         for (var i = 0; i < 200; i++)
         {
-            await server.Hub.PushAsync(PushServer.Uid, "big", big);
-            await server.Hub.PushAsync(PushServer.OtherUid, "n", i.ToString());
+            await server.Hub.PushAsync(PushTestServer.Uid, "big", big);
+            await server.Hub.PushAsync(PushTestServer.OtherUid, "n", i.ToString());
             Assert.Equal(i, await arrived.Reader.ReadAsync().AsTask().Within());
         }
 
         await dropped.Task.Within();
-        Assert.False(server.Hub.IsConnected(PushServer.Uid));
+        Assert.False(server.Hub.IsConnected(PushTestServer.Uid));
     }
 }

@@ -7,11 +7,11 @@ public class MalformedPacketTests
 {
     const string Polling = "/socket.io/?EIO=4&transport=polling";
 
-    static async Task<(HttpClient Http, string Session)> OpenAsync(PushServer server)
+    static async Task<(HttpClient Http, string Session)> OpenAsync(PushTestServer server)
     {
         var http = new HttpClient { BaseAddress = server.Address };
-        http.DefaultRequestHeaders.Add("uid", PushServer.Uid);
-        http.DefaultRequestHeaders.Add("sid", PushServer.Sid);
+        http.DefaultRequestHeaders.Add("uid", PushTestServer.Uid);
+        http.DefaultRequestHeaders.Add("sid", PushTestServer.Sid);
         var body = await http.GetStringAsync(Polling).Within();
         return (http, $"{Polling}&sid={JsonDocument.Parse(body[1..]).RootElement.GetProperty("sid").GetString()}");
     }
@@ -21,7 +21,7 @@ public class MalformedPacketTests
     [InlineData("40{\"\\udc00\":1}")]
     public async Task Connect_with_a_lone_surrogate_gets_400_and_a_refusal(string packet)
     {
-        await using var server = await PushServer.StartAsync();
+        await using var server = await PushTestServer.StartAsync();
         var (http, session) = await OpenAsync(server);
         using var _ = http;
 
@@ -29,13 +29,13 @@ public class MalformedPacketTests
 
         Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
         Assert.StartsWith("44{", await http.GetStringAsync(session).Within());
-        Assert.False(server.Hub.IsConnected(PushServer.Uid));
+        Assert.False(server.Hub.IsConnected(PushTestServer.Uid));
     }
 
     [Fact]
     public async Task Event_with_a_lone_surrogate_gets_400_and_the_connection_goes_on()
     {
-        await using var server = await PushServer.StartAsync();
+        await using var server = await PushTestServer.StartAsync();
         var received = TestClients.Signal<string>();
         server.Hub.Received += (_, name, _) => received.TrySetResult(name);
         var (http, session) = await OpenAsync(server);

@@ -15,8 +15,8 @@ public sealed class RawEngineSocket : IDisposable
         var raw = new RawEngineSocket();
         if (withSession)
         {
-            raw.socket.Options.SetRequestHeader("uid", PushServer.Uid);
-            raw.socket.Options.SetRequestHeader("sid", PushServer.Sid);
+            raw.socket.Options.SetRequestHeader("uid", PushTestServer.Uid);
+            raw.socket.Options.SetRequestHeader("sid", PushTestServer.Sid);
         }
         var query = "EIO=4&transport=websocket" + (sid is null ? "" : "&sid=" + sid);
         await raw.socket.ConnectAsync(new Uri($"ws://{server.Authority}/socket.io/?{query}"), CancellationToken.None).Within();

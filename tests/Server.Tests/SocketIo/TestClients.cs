@@ -9,7 +9,7 @@ public static class TestClients
     static readonly TimeSpan Safety = TimeSpan.FromSeconds(60);
 
     public static SocketIOClient.SocketIO Create(Uri address, TransportProtocol transport,
-        string? uid = PushServer.Uid, string? sid = PushServer.Sid, bool autoUpgrade = false)
+        string? uid = PushTestServer.Uid, string? sid = PushTestServer.Sid, bool autoUpgrade = false)
     {
         var headers = new Dictionary<string, string>();
         if (uid is not null) headers["uid"] = uid;
@@ -25,8 +25,8 @@ public static class TestClients
     }
 
     /// Connects and waits for the hub to list the connection, so that pushes made next reach it.
-    public static async Task<SocketIOClient.SocketIO> ConnectAsync(PushServer server, TransportProtocol transport,
-        string uid = PushServer.Uid, string sid = PushServer.Sid, bool autoUpgrade = false)
+    public static async Task<SocketIOClient.SocketIO> ConnectAsync(PushTestServer server, TransportProtocol transport,
+        string uid = PushTestServer.Uid, string sid = PushTestServer.Sid, bool autoUpgrade = false)
     {
         var client = Create(server.Address, transport, uid, sid, autoUpgrade);
         var joined = Signal<string>();

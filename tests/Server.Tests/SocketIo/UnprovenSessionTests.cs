@@ -1,5 +1,6 @@
 using System.Text.Json;
 using SocketIOClient.Transport;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Server.Tests.SocketIo;
 
@@ -23,7 +24,7 @@ public class UnprovenSessionTests
     [Fact]
     public async Task Handshakes_that_never_connect_past_the_cap_drop_the_oldest_and_keep_joined_connections()
     {
-        await using var server = await PushServer.StartAsync(o =>
+        await using var server = await PushTestServer.StartAsync(o =>
         {
             o.MaxUnprovenPerAddress = 4;
             o.MaxUnprovenSessions = 6;
@@ -38,14 +39,14 @@ public class UnprovenSessionTests
         Assert.False(await IsKnownAsync(http, sids[45]));
         Assert.True(await IsKnownAsync(http, sids[46]));
         Assert.True(await IsKnownAsync(http, sids[49]));
-        Assert.True(server.Hub.IsConnected(PushServer.Uid));
+        Assert.True(server.Hub.IsConnected(PushTestServer.Uid));
     }
 
     [Fact]
     public async Task Session_that_does_not_connect_within_the_deadline_is_closed()
     {
-        var time = new ManualTimeProvider();
-        await using var server = await PushServer.StartAsync(time: time);
+        var time = TestTime.At(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        await using var server = await PushTestServer.StartAsync(time: time);
         using var http = new HttpClient { BaseAddress = server.Address };
         var sid = await HandshakeAsync(http);
 

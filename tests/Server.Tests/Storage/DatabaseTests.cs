@@ -4,14 +4,14 @@ namespace Server.Tests.Storage;
 
 public sealed class DatabaseTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("okey-db-").FullName;
+    readonly TempFolder folder = new("okey-db-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Values_are_bound_as_data_and_null_as_null()
     {
-        var database = new Database(folder);
+        var database = new Database(folder.Path);
         const string hostile = "x'); DROP TABLE meta; --";
 
         database.Run("INSERT INTO meta (key, value) VALUES ($k, $k);", ("$k", hostile));
@@ -23,7 +23,7 @@ public sealed class DatabaseTests : IDisposable
     [Fact]
     public void A_transaction_whose_work_throws_leaves_nothing_behind()
     {
-        var database = new Database(folder);
+        var database = new Database(folder.Path);
 
         Assert.Throws<InvalidOperationException>(() => database.InTransaction((connection, transaction) =>
         {

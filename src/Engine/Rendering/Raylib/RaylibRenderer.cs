@@ -5,9 +5,10 @@ using Texture = Engine.Rendering.Texture;
 
 namespace Engine.Hosting.Window;
 
-/// Draws the engine's triangles into the Raylib window through rlgl's batch. Textures are uploaded on
-/// first draw, uploaded again when their version changes, and released when unused for a while and on
-/// dispose. Main thread only, inside an open window.
+/// Draws the engine's triangles into the Raylib window through rlgl's batch. Each frame is recorded
+/// first and drawn and presented at its end only when it differs from the frame on the screen. Textures
+/// are uploaded on first draw, uploaded again when their version changes, and released when unused for a
+/// while and on dispose. Main thread only, inside an open window.
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     // Well below rlgl's default batch (8192 quads = 32768 vertices), so one chunk always fits a fresh batch.
@@ -18,11 +19,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     readonly Stack<ClipRect> clips = new();
     readonly List<GpuTexture> uploaded = [];
+    readonly PresentGate gate = new();
     long frame;
     bool inFrame;
 
     /// Textures currently held on the GPU by this renderer.
     public int TextureCount => uploaded.Count;
+
+    /// Frames presented so far; a frame equal to the one on the screen is not.
+    public long PresentCount { get; private set; }
+
+    /// <inheritdoc />
+    public bool LastFramePresented { get; private set; }
 
     /// Texture uploads so far, first uploads and re-uploads after a version change together.
     public int UploadCount { get; private set; }
@@ -30,12 +38,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <inheritdoc />
     public void BeginFrame(int width, int height, Color clear)
     {
-        Raylib.BeginDrawing();
-        // The engine's triangles come in either winding; rlgl culls back faces by default.
-        Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(ToRaylib(clear));
         clips.Clear();
-        StartRecording(clear);
+        gate.Drawing.Begin(width, height, clear);
         inFrame = true;
         frame++;
     }
@@ -47,21 +51,31 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (unbalanced != 0)
         {
             clips.Clear();
-            Raylib.EndScissorMode();
+            gate.Drawing.SetClip(null);
         }
-        Raylib.EndDrawing();
         inFrame = false;
+        LastFramePresented = gate.Finish();
+        if (LastFramePresented)
+        {
+            Raylib.BeginDrawing();
+            Draw(gate.Shown);
+            Raylib.EndDrawing();
+            PresentCount++;
+        }
+        else KeepInUse(gate.Drawing);
         if (frame % SweepEveryFrames == 0) ReleaseUnused();
         if (unbalanced != 0) throw new InvalidOperationException($"{unbalanced} clip(s) still pushed at the end of the frame");
     }
+
+    /// <inheritdoc />
+    public void Invalidate() => gate.Invalidate();
 
     /// <inheritdoc />
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices)
     {
         if (vertices.Length % 3 != 0) throw new ArgumentException("vertex count is not a multiple of three", nameof(vertices));
         if (vertices.Length == 0) return;
-        Record(texture, vertices);
-        Submit(texture, vertices);
+        gate.Drawing.Draw(texture, vertices);
     }
 
     /// <inheritdoc />
@@ -70,8 +84,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var clip = new ClipRect(x, y, Math.Max(0, width), Math.Max(0, height));
         if (clips.Count > 0) clip = clip.Intersect(clips.Peek());
         clips.Push(clip);
-        RecordClip(clip);
-        ApplyClip(clip);
+        gate.Drawing.SetClip(clip);
     }
 
     /// <inheritdoc />
@@ -79,15 +92,36 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         if (clips.Count == 0) throw new InvalidOperationException("no clip to pop");
         clips.Pop();
-        ClipRect? now = clips.Count > 0 ? clips.Peek() : null;
-        RecordClip(now);
-        ApplyClip(now);
+        gate.Drawing.SetClip(clips.Count > 0 ? clips.Peek() : null);
     }
 
     /// Releases every texture this renderer uploaded; call before the window closes.
     public void Dispose()
     {
         for (var i = uploaded.Count - 1; i >= 0; i--) Release(i);
+    }
+
+    // Draws a recorded frame into the back buffer: on present, and again for a screenshot.
+    void Draw(FrameRecord record)
+    {
+        // The engine's triangles come in either winding; rlgl culls back faces by default.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(ToRaylib(record.Clear));
+        ClipRect? clip = null;
+        foreach (var step in record.Steps)
+        {
+            if (step.IsClip) ApplyClip(clip = step.Clip);
+            else Submit(step.Texture, record.VerticesOf(step));
+        }
+        if (clip != null) ApplyClip(null);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // A skipped frame still shows its textures: they must not look unused to the sweep.
+    void KeepInUse(FrameRecord record)
+    {
+        foreach (var step in record.Steps)
+            if (step.Texture?.GpuHandle is GpuTexture known && known.Owner == this) known.LastUsedFrame = frame;
     }
 
     void Submit(Texture? texture, ReadOnlySpan<Vertex> vertices)
@@ -148,6 +182,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         if (gpu.Id == 0) throw new InvalidOperationException($"texture {texture.Name} ({texture.Width}x{texture.Height}) could not be uploaded");
+        // The GPU holds a copy now; a decoded picture gets its pixels again if it is ever uploaded anew.
+        texture.ReleasePixels();
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         // Clamped edges keep bilinear filtering from bleeding the opposite border into a picture's rim.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
@@ -156,6 +192,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         uploaded.Add(entry);
         UploadCount++;
         return entry;
+    }
+
+    /// <inheritdoc />
+    public void ReleaseUndrawnTextures()
+    {
+        for (var i = uploaded.Count - 1; i >= 0; i--)
+            if (uploaded[i].LastUsedFrame != frame) Release(i);
     }
 
     void ReleaseUnused()

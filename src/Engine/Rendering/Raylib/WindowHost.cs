@@ -3,20 +3,31 @@ using Raylib_cs;
 
 namespace Engine.Hosting.Window;
 
-/// The real loop in a Raylib window: the system clock, the Raylib renderer and the window's input.
+/// The real loop in a Raylib window: the system clock (or a given one), the Raylib renderer and the window's input.
 /// Raylib has one window per process, so only one host can be open at a time; it belongs to the thread
-/// that opened it.
+/// that opened it. Every frame runs and polls input at the loop's pace, also when the frame is not
+/// presented because nothing on the screen changed.
 public sealed class WindowHost : GameHost
 {
+    // Raylib tells no window expose, so a still screen is presented again this often in case part of it
+    // was uncovered on a desktop without a compositor.
+    const double RefreshSeconds = 1;
+
     bool quitRequested;
     bool focused;
     bool minimized;
     bool closingRaised;
+    readonly FramePacer pacer;
+    int targetFps;
+    double lastRefresh;
 
-    WindowHost(RaylibRenderer renderer, string dataFolder, DebugLog? log)
-        : base(new SystemClock(), renderer, new RaylibInput(), dataFolder, log)
+    WindowHost(IClock clock, RaylibRenderer renderer, string dataFolder, DebugLog? log, int targetFps)
+        : base(clock, renderer, new RaylibInput(), dataFolder, log)
     {
         WindowRenderer = renderer;
+        TargetFps = targetFps;
+        lastRefresh = Clock.Seconds;
+        pacer = new FramePacer(Clock);
         WindowSize = new PixelSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The state the window opened in is no change: only later changes are told.
         focused = Raylib.IsWindowFocused();
@@ -35,11 +46,20 @@ public sealed class WindowHost : GameHost
     /// The renderer drawing into the window.
     public RaylibRenderer WindowRenderer { get; }
 
+    /// Frames per second the loop is paced to, presented or not; 0 runs as fast as it can.
+    public int TargetFps
+    {
+        get => targetFps;
+        set => targetFps = Math.Max(0, value);
+    }
+
     /// True once <see cref="Quit"/> was called.
     public bool QuitRequested => quitRequested;
 
-    /// Opens the window and builds a host on it; throws when no window can be opened (no display) or one is open.
-    public static WindowHost Open(WindowOptions options, string dataFolder, DebugLog? log = null)
+    /// Opens the window and builds a host on it, timed by <paramref name="clock"/> (the system clock when null:
+    /// a test that looks at an animation moves a manual one); throws when no window can be opened (no display)
+    /// or one is open.
+    public static WindowHost Open(WindowOptions options, string dataFolder, DebugLog? log = null, IClock? clock = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("a window is already open: Raylib has one window per process");
@@ -53,22 +73,34 @@ public sealed class WindowHost : GameHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened; is a display available (DISPLAY)?");
         // Escape belongs to the game (it closes dialogs), not to Raylib's close-on-escape.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
+        // The host paces the loop itself: Raylib's own pacing runs only in frames that present.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(320, 180);
-        return new WindowHost(new RaylibRenderer(), dataFolder, log);
+        return new WindowHost(clock ?? new SystemClock(), new RaylibRenderer(), dataFolder, log, options.TargetFps);
     }
 
     /// Ends <see cref="Run"/> after the current frame.
     public void Quit() => quitRequested = true;
 
-    /// Runs one frame at the window's current size.
+    /// Runs one frame at the window's current size, then waits out the rest of the frame's time.
     public void Step()
     {
         TellWindowState();
         var size = new PixelSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // A minimised window reports no area; the canvas keeps its last real size.
         if (size.Width > 0 && size.Height > 0 && !Raylib.IsWindowMinimized()) WindowSize = size;
+        if (Raylib.IsWindowResized() || Clock.Seconds - lastRefresh >= RefreshSeconds) Redraw();
         RunFrame();
+        // A presented frame polled the window's events in EndDrawing; a skipped one must poll them here.
+        if (!WindowRenderer.LastFramePresented) Raylib.PollInputEvents();
+        pacer.Wait(targetFps);
+    }
+
+    /// Makes the next frame present even when nothing in it changed.
+    public void Redraw()
+    {
+        WindowRenderer.Invalidate();
+        lastRefresh = Clock.Seconds;
     }
 
     /// Runs frames until the window is closed, <see cref="Quit"/> is called or <paramref name="exitAfterSeconds"/>
@@ -96,12 +128,14 @@ public sealed class WindowHost : GameHost
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            Redraw();
             FocusChanged?.Invoke(nowFocused);
         }
         var nowMinimized = Raylib.IsWindowMinimized();
         if (nowMinimized != minimized)
         {
             minimized = nowMinimized;
+            Redraw();
             MinimizedChanged?.Invoke(nowMinimized);
         }
     }
@@ -125,6 +159,7 @@ public sealed class WindowHost : GameHost
             base.Dispose();
             WindowRenderer.Dispose();
             Raylib.CloseWindow();
+            pacer.Dispose();
         }
     }
 }

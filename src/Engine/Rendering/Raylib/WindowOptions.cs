@@ -15,8 +15,9 @@ public sealed record WindowOptions
     /// Frames per second Raylib paces the loop to; 0 runs as fast as it can.
     public int TargetFps { get; init; } = 60;
 
-    /// Four-sample antialiasing of the window's buffer.
-    public bool Msaa { get; init; } = true;
+    /// Four-sample antialiasing of the window's buffer; off by default, as the engine's meshes feather
+    /// their own edges and every sample costs fill rate on a software renderer.
+    public bool Msaa { get; init; }
 
     /// The user may resize the window.
     public bool Resizable { get; init; } = true;

@@ -10,8 +10,8 @@ public static class FinishValidator
     /// except <paramref name="finishing"/>, each once.
     public static FinishCheck Check(RackLayout layout, Tile finishing, IReadOnlyCollection<Tile> rack, OkeyInfo okey, bool pairsDeclared)
     {
-        if (!SameTiles(layout, finishing, rack))
-            return FinishCheck.Invalid(FinishProblem.TilesDoNotMatchRack, []);
+        if (Strangers(layout, finishing, rack) is { } strangers)
+            return FinishCheck.Invalid(FinishProblem.TilesDoNotMatchRack, strangers.Count == 0 ? [] : [strangers]);
 
         var groups = layout.Groups();
         var withOkey = okey.IsWild(finishing);
@@ -39,12 +39,14 @@ public static class FinishValidator
         return true;
     }
 
-    static bool SameTiles(RackLayout layout, Tile finishing, IReadOnlyCollection<Tile> rack)
+    /// Null when the layout and the finishing tile are exactly the rack; otherwise the tiles laid that the player does
+    /// not hold (or lays twice), named as one group, empty when only held tiles are missing from the layout.
+    static List<Tile>? Strangers(RackLayout layout, Tile finishing, IReadOnlyCollection<Tile> rack)
     {
         var held = new HashSet<int>(rack.Select(t => t.Id));
-        if (held.Count != rack.Count || !held.Remove(finishing.Id)) return false;
-        foreach (var tile in layout.Tiles)
-            if (!held.Remove(tile.Id)) return false;
-        return held.Count == 0;
+        var strangers = new List<Tile>();
+        foreach (var tile in layout.Tiles.Prepend(finishing))
+            if (!held.Remove(tile.Id)) strangers.Add(tile);
+        return strangers.Count == 0 && held.Count == 0 ? null : strangers;
     }
 }

@@ -57,7 +57,7 @@ public static class HandRules
         if (TurnProblem(hand, seat) is { } problem) return HandOutcome.Refused(problem);
         if (!hand.HasDrawn) return HandOutcome.Refused(HandRefusal.MustDrawFirst);
         var rack = hand.racks[(int)seat]!;
-        if (!rack.Contains(finishing)) return HandOutcome.Refused(HandRefusal.TileNotInRack);
+        // A finishing tile not on the rack is a layout that is not the rack: the check names it.
         var check = FinishValidator.Check(layout, finishing, rack, hand.Okey, hand.pairsDeclared[(int)seat]);
         if (!check.IsValid) return new HandOutcome(null, finishing, check);
         rack.Remove(finishing);

@@ -7,4 +7,5 @@ public sealed record GameSummary(
     IReadOnlyList<GameWinner> Winners,
     long Pot,
     IReadOnlyDictionary<Seat, int> Standings,
-    bool Abandoned);
+    bool Abandoned,
+    GameRecord Record);

@@ -8,7 +8,8 @@ public sealed partial class GameTable
 {
     void StartWhenFull()
     {
-        if (State == TableState.Waiting && !HasFreeSeat && HasAnyoneToPlayFor()) StartCountdown();
+        // After a game the table rests, so that its result can be read before the next countdown closes it.
+        if (State == TableState.Waiting && !resting && !HasFreeSeat && HasAnyoneToPlayFor()) StartCountdown();
     }
 
     // Bots alone at a table play only when they were put there on purpose (no filler among them).
@@ -16,6 +17,7 @@ public sealed partial class GameTable
 
     void StartCountdown()
     {
+        resting = false;
         State = TableState.Countdown;
         clockDeadline = time.GetUtcNow() + settings.Countdown;
         Stop(ref phaseTimer);
@@ -38,7 +40,7 @@ public sealed partial class GameTable
         foreach (var seat in Occupied.ToList())
         {
             var occupant = seats[(int)seat]!;
-            if (bank.TryTake(occupant.UserId, settings.Stake)) paid.Add(seat);
+            if (bank.TryPayIn(Id, occupant.UserId, settings.Stake, TablePot.Game)) paid.Add(seat);
             else
             {
                 seats[(int)seat] = null;
@@ -49,14 +51,15 @@ public sealed partial class GameTable
         if (host is { } h && seats[(int)h] is null) host = NextHost();
         if (paid.Count < settings.MinPlayers)
         {
-            foreach (var seat in paid) bank.Give(seats[(int)seat]!.UserId, settings.Stake);
+            bank.Settle(new PotSettlement(Id, TablePot.Game, paid.Select(s => new Payout(seats[(int)s]!.UserId, settings.Stake)).ToList()));
             State = TableState.Waiting;
             PublishTable();
             return TableResult.Ok;
         }
         foreach (var seat in paid) PublishGold(seats[(int)seat]!);
         var first = paid[random.Next(paid.Count)];
-        game = new GameRun(paid, settings.Partners, settings.HandsPerGame, settings.Stake * paid.Count, first);
+        game = new GameRun(Guid.NewGuid().ToString("N"), paid, settings.Partners, settings.HandsPerGame, settings.Stake * paid.Count, first);
+        foreach (var seat in paid) game.Ledger(seats[(int)seat]!.UserId).Paid += settings.Stake;
         DealHand();
         return TableResult.Ok;
     }
@@ -68,10 +71,19 @@ public sealed partial class GameTable
         return TableResult.Ok;
     }
 
+    TableResult OnGameBreakElapsed(int token)
+    {
+        if (token != phaseToken || !resting) return TableResult.Ok;
+        resting = false;
+        StartWhenFull();
+        return TableResult.Ok;
+    }
+
     void DealHand()
     {
         var run = game!;
         run.HandNo++;
+        lastHand = null;
         Array.Clear(timeouts);
         foreach (var list in taken) list.Clear();
         // The ante feeds the extra pot; a player short of it pays what is there, never going below zero.
@@ -81,11 +93,15 @@ public sealed partial class GameTable
             {
                 var occupant = seats[(int)seat]!;
                 var pay = Math.Min(ante, bank.GoldOf(occupant.UserId));
-                if (pay <= 0 || !bank.TryTake(occupant.UserId, pay)) continue;
+                if (pay <= 0 || !bank.TryPayIn(Id, occupant.UserId, pay, TablePot.Extra)) continue;
                 extraPot += pay;
+                run.Ledger(occupant.UserId).Paid += pay;
                 PublishGold(occupant);
             }
         run.Hand = HandSetup.Deal(run.InPlay, run.First, random);
+        run.Moves.Clear();
+        run.Dealt.Clear();
+        foreach (var seat in run.InPlay) run.Dealt[seat] = (seats[(int)seat]!.UserId, run.Hand.RackOf(seat).ToList());
         State = TableState.Playing;
         BeginTurn();
         PublishTable();
@@ -96,6 +112,14 @@ public sealed partial class GameTable
         }
     }
 
+    void Record(Seat seat, HandMoveKind kind, Tile? tile)
+    {
+        if (game?.Hand is { } hand)
+            game.Moves.Add(new HandMove(hand.TurnNo, seat, seats[(int)seat]!.UserId, kind, tile, serverMove));
+    }
+
+    /// Scores the hand, pays the extra pot to a finish with the okey and either ends the game or pauses before the
+    /// next hand. The table record goes out before the hand's result, whose panel a record would close.
     void EndHand()
     {
         var run = game!;
@@ -108,11 +132,19 @@ public sealed partial class GameTable
 
         long extraWon = 0;
         Occupant? finisher = end.Finisher is { } f ? seats[(int)f] : null;
+        if (finisher is not null)
+        {
+            var ledger = run.Ledger(finisher.UserId);
+            ledger.Finishes++;
+            if (end.FinishKind is FinishKind.Okey or FinishKind.PairsWithOkey) ledger.OkeyFinishes++;
+            if (end.FinishKind is FinishKind.Pairs or FinishKind.PairsWithOkey) ledger.PairFinishes++;
+        }
         if (finisher is not null && end.FinishKind is FinishKind.Okey or FinishKind.PairsWithOkey && extraPot > 0)
         {
             extraWon = extraPot;
             extraPot = 0;
-            bank.Give(finisher.UserId, extraWon);
+            bank.Settle(new PotSettlement(Id, TablePot.Extra, [new Payout(finisher.UserId, extraWon)]));
+            run.Ledger(finisher.UserId).Won += extraWon;
             PublishGold(finisher);
         }
         var winners = new List<SeatView>();
@@ -122,11 +154,12 @@ public sealed partial class GameTable
             if (settings.Partners && SeatViewOf(Seats.Partner(w)) is { } partner) winners.Add(partner);
         }
         var over = run.Sheet.IsOver;
-        Publish(new HandEnded(Everyone(), new HandSummary(run.HandNo, end, finisher?.UserId, winners, scores, run.Sheet.Hands.ToList(), extraWon, over)));
+        var record = new HandRecord(Id, run.Id, run.HandNo, hand.First, hand.Okey.Indicator,
+            new Dictionary<Seat, (string, IReadOnlyList<Tile>)>(run.Dealt), run.Moves.ToList(), end, scores, time.GetUtcNow());
+        var summary = new HandSummary(run.HandNo, end, finisher?.UserId, winners, scores, run.Sheet.Hands.ToList(), extraWon, over, record);
         if (over)
         {
-            EndGame(abandoned: false);
-            StartWhenFull();
+            EndGame(abandoned: false, summary);
             return;
         }
         run.First = Seats.NextOf(run.First, run.InPlay);
@@ -135,11 +168,13 @@ public sealed partial class GameTable
         Stop(ref phaseTimer);
         phaseTimer = Schedule(settings.HandBreak, new Commands.HandBreakElapsed(++phaseToken));
         PublishTable();
+        Publish(new HandEnded(Everyone(), summary));
     }
 
-    /// Pays the pot to the winners (an abandoned game: to everyone still seated) and returns the table to waiting.
-    /// The pot is split evenly; what does not divide goes to the first winner in play order.
-    void EndGame(bool abandoned)
+    /// Pays the pot to the winners (an abandoned game: to everyone still seated), keeps the game's results with the
+    /// payout, returns the table to waiting and rests it before the next countdown. The pot is split evenly; what
+    /// does not divide goes to the first winner in play order.
+    void EndGame(bool abandoned, HandSummary? lastHandSummary = null)
     {
         var run = game!;
         Stop(ref turnTimer);
@@ -150,8 +185,8 @@ public sealed partial class GameTable
             ? run.InPlay.Where(s => seats[(int)s] is not null).ToList()
             : run.Sheet.Winners().Where(s => seats[(int)s] is not null).ToList();
         var paid = new List<GameWinner>();
-        if (winners.Count == 0) extraPot += run.Pot;   // nobody left to pay: the pot is kept for the next okey finish
-        else
+        var payouts = new List<Payout>();
+        if (winners.Count > 0)
         {
             var share = run.Pot / winners.Count;
             var rest = run.Pot - share * winners.Count;
@@ -159,20 +194,34 @@ public sealed partial class GameTable
             {
                 var amount = share + (seat == winners[0] ? rest : 0);
                 var occupant = seats[(int)seat]!;
-                if (amount > 0)
-                {
-                    bank.Give(occupant.UserId, amount);
-                    PublishGold(occupant);
-                }
+                if (amount > 0) payouts.Add(new Payout(occupant.UserId, amount));
+                run.Ledger(occupant.UserId).Won += amount;
                 paid.Add(new GameWinner(seat, SeatViewOf(seat)!, amount));
             }
         }
         var standings = run.InPlay.ToDictionary(s => s, run.Sheet.Standing);
+        var results = run.InPlay.Where(s => seats[(int)s] is not null).Select(s =>
+        {
+            var occupant = seats[(int)s]!;
+            var ledger = run.Ledger(occupant.UserId);
+            return new GameResult(occupant.UserId, occupant.IsBot, winners.Contains(s), ledger.Won - ledger.Paid, run.HandNo,
+                ledger.Finishes, ledger.OkeyFinishes, ledger.PairFinishes, standings[s]);
+        }).ToList();
+        var record = new GameRecord(run.Id, time.GetUtcNow(), abandoned, results);
+        // Nobody left to pay: the pot is kept for the next okey finish.
+        bank.Settle(new PotSettlement(Id, TablePot.Game, payouts, CarryToExtra: winners.Count == 0, record));
+        if (winners.Count == 0) extraPot += run.Pot;
+        foreach (var payout in payouts) PublishGold(seats[(int)SeatOf(payout.UserId)!.Value]!);
+
         game = null;
         lastSheet = run.Sheet;
+        lastHand = run.Hand;
         State = TableState.Waiting;
-        Publish(new GameEnded(Everyone(), new GameSummary(paid, run.Pot, standings, abandoned)));
+        resting = true;
+        phaseTimer = Schedule(settings.GameBreak, new Commands.GameBreakElapsed(phaseToken));
         PublishTable();
+        if (lastHandSummary is not null) Publish(new HandEnded(Everyone(), lastHandSummary));
+        Publish(new GameEnded(Everyone(), new GameSummary(paid, run.Pot, standings, abandoned, record)));
     }
 
     void PublishGold(Occupant occupant) =>

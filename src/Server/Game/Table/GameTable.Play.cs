@@ -47,6 +47,7 @@ public sealed partial class GameTable
     TableResult Arrange(string userId, ArrangementKind kind)
     {
         if (Player(userId, out var refusal) is not var (seat, hand)) return new Refused(refusal!.Value);
+        if (!settings.Assisted) return new Refused(TableRefusal.NotAssisted);
         return new Arranged(Arranger.Arrange(hand.RackOf(seat).ToList(), hand.Okey, kind));
     }
 
@@ -56,6 +57,7 @@ public sealed partial class GameTable
         if (outcome.Refusal is { } why) return new Refused(Map(why));
         if (outcome.Tile is { } tile)
         {
+            Record(seat, source == DrawSource.Discard ? HandMoveKind.DrawDiscard : HandMoveKind.DrawCentre, tile);
             if (source == DrawSource.Discard) taken[(int)seat].Add(tile);
             var drawer = seats[(int)seat]!;
             var clock = ClockSeconds();
@@ -69,8 +71,10 @@ public sealed partial class GameTable
 
     TableResult DoDiscard(Seat seat, HandState hand, Tile tile)
     {
+        var turnNo = hand.TurnNo;
         var outcome = HandRules.Discard(hand, seat, tile);
         if (outcome.Refusal is { } why) return new Refused(Map(why));
+        game!.Moves.Add(new HandMove(turnNo, seat, seats[(int)seat]!.UserId, HandMoveKind.Discard, tile, serverMove));
         if (!hand.IsOver) clockDeadline = time.GetUtcNow() + settings.TurnLimit;
         Publish(new TileDiscarded(Everyone(), seat, tile, hand.Turn, hand.HasDrawn, ClockSeconds()));
         AfterMove(hand, turnPassed: true);
@@ -90,6 +94,7 @@ public sealed partial class GameTable
     {
         var outcome = HandRules.DeclarePairs(hand, seat);
         if (outcome.Refusal is { } why) return new Refused(Map(why));
+        Record(seat, HandMoveKind.DeclarePairs, null);
         Publish(new PairsDeclared(Everyone(), seats[(int)seat]!.UserId, seat));
         return TableResult.Ok;
     }
@@ -119,13 +124,23 @@ public sealed partial class GameTable
         if (State != TableState.Playing || game?.Hand is not { IsOver: false } hand || hand.TurnNo != turnNo) return TableResult.Ok;
         var seat = hand.Turn;
         var occupant = seats[(int)seat]!;
-        if (!hand.HasDrawn)
+        serverMove = true;
+        try
         {
-            DoDraw(seat, hand, DrawSource.Centre);
-            if (hand.IsOver) return TableResult.Ok;
+            if (!hand.HasDrawn)
+            {
+                DoDraw(seat, hand, DrawSource.Centre);
+                if (hand.IsOver) return TableResult.Ok;
+            }
+            var rack = hand.RackOf(seat);
+            DoDiscard(seat, hand, hand.LastDrawn ?? rack[^1]);
         }
-        var rack = hand.RackOf(seat);
-        DoDiscard(seat, hand, hand.LastDrawn ?? rack[^1]);
+        finally
+        {
+            serverMove = false;
+        }
+        // A discard that ended the hand leaves no rack to put right: the hand's end clears it.
+        if (hand.IsOver) return TableResult.Ok;
         Publish(new RackReplaced(Only(occupant), occupant.UserId, seat, hand.RackOf(seat).ToList()));
         if (++timeouts[(int)seat] >= settings.MaxTimeouts && seats[(int)seat] == occupant && game is not null)
         {

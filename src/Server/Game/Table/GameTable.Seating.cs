@@ -27,7 +27,7 @@ public sealed partial class GameTable
     TableResult Sit(string userId, PlayerProfile profile, Seat? wanted)
     {
         if (SeatOf(userId) is not null) return new Refused(TableRefusal.AlreadySeated);
-        if (State != TableState.Waiting) return new Refused(TableRefusal.WrongState);
+        if (State != TableState.Waiting) return new Refused(TableRefusal.GameInProgress);
         var seat = wanted ?? FirstFreeSeat();
         if (seat is null) return new Refused(TableRefusal.NoFreeSeat);
         if (seats[(int)seat.Value] is not null) return new Refused(TableRefusal.SeatTaken);
@@ -36,16 +36,32 @@ public sealed partial class GameTable
         spectators.RemoveAll(s => s.UserId == userId);
         seats[(int)seat.Value] = new Occupant(userId, profile, IsBot: false, Filler: false);
         host ??= seat;
-        if (settings.Practice)
-            while (FirstFreeSeat() is { } free) Place(free, filler: true);
+        if (settings.Practice && settings.BotFillDelay <= TimeSpan.Zero) FillFreeSeats();
+        else if (settings.Practice) fillTimer ??= Schedule(settings.BotFillDelay, new Commands.FillWithBots());
         PublishTable();
         StartWhenFull();
         return new Snapshot(ViewFor(userId));
     }
 
+    void FillFreeSeats()
+    {
+        while (FirstFreeSeat() is { } free) Place(free, filler: true);
+    }
+
+    /// The practice table's wait is over: bots take the seats nobody took meanwhile.
+    TableResult OnFillWithBots()
+    {
+        Stop(ref fillTimer);
+        if (State != TableState.Waiting || !HasHuman || !HasFreeSeat) return TableResult.Ok;
+        FillFreeSeats();
+        PublishTable();
+        StartWhenFull();
+        return TableResult.Ok;
+    }
+
     TableResult SeatBot(Seat? wanted, bool filler)
     {
-        if (State != TableState.Waiting) return new Refused(TableRefusal.WrongState);
+        if (State != TableState.Waiting) return new Refused(TableRefusal.GameInProgress);
         var seat = wanted ?? FirstFreeSeat();
         if (seat is null) return new Refused(TableRefusal.NoFreeSeat);
         if (seats[(int)seat.Value] is not null) return new Refused(TableRefusal.SeatTaken);
@@ -59,7 +75,7 @@ public sealed partial class GameTable
     Occupant Place(Seat seat, bool filler)
     {
         var id = $"bot-{settings.Id}-{++botCounter}";
-        var bot = new Occupant(id, new PlayerProfile(BotNames.Pick(random)), IsBot: true, filler);
+        var bot = new Occupant(id, BotProfiles.Pick(random), IsBot: true, filler);
         seats[(int)seat] = bot;
         host ??= seat;
         return bot;
@@ -93,11 +109,11 @@ public sealed partial class GameTable
         return TableResult.Ok;
     }
 
-    TableResult Toggle(string userId)
+    TableResult Toggle(string userId, bool? allowed)
     {
         if (SeatOf(userId) is not { } seat) return new Refused(TableRefusal.NotSeated);
         if (seat != host) return new Refused(TableRefusal.NotHost);
-        spectatorsAllowed = !spectatorsAllowed;
+        spectatorsAllowed = allowed ?? !spectatorsAllowed;
         PublishTable();
         return TableResult.Ok;
     }

@@ -22,6 +22,7 @@ public sealed partial class GameTable
             Partners = settings.Partners,
             HandsPerGame = settings.HandsPerGame,
             Stake = settings.Stake,
+            Assisted = settings.Assisted,
             Pot = game?.Pot ?? 0,
             ExtraPot = extraPot,
             CanStart = State == TableState.Waiting && Occupied.Count() >= settings.MinPlayers,

@@ -22,13 +22,17 @@ public sealed partial class GameTable
     readonly int[] timeouts = new int[4];
     readonly List<Tile>[] taken = [[], [], [], []];
     ScoreSheet? lastSheet;
+    HandState? lastHand;
     bool spectatorsAllowed;
     Seat? host;
     GameRun? game;
     long extraPot;
     int phaseToken;
     int botCounter;
+    bool resting;
+    bool serverMove;
     DateTimeOffset clockDeadline;
+    ITimer? fillTimer;
     ITimer? phaseTimer;
     ITimer? turnTimer;
     ITimer? botTimer;
@@ -50,8 +54,9 @@ public sealed partial class GameTable
 
     public TableState State { get; private set; }
 
-    /// The hand being played, for checks and tests; change it only through commands.
-    public HandState? Hand => game?.Hand;
+    /// The hand being played (after a game, its last hand until the next deal), for checks and tests; change it only
+    /// through commands.
+    public HandState? Hand => game?.Hand ?? lastHand;
 
     public long ExtraPot => extraPot;
 
@@ -65,7 +70,7 @@ public sealed partial class GameTable
         StandUp c => Stand(c.UserId),
         LeaveTable c => Leave(c.UserId),
         StartGame c => Start(c.UserId),
-        ToggleSpectators c => Toggle(c.UserId),
+        ToggleSpectators c => Toggle(c.UserId, c.Allowed),
         AddBot c => SeatBot(c.Seat, filler: false),
         DrawTile c => Draw(c.UserId, c.Source),
         DiscardTile c => Discard(c.UserId, c.TileId),
@@ -77,8 +82,13 @@ public sealed partial class GameTable
         CountdownElapsed c => OnCountdownElapsed(c.Token),
         HandBreakElapsed c => OnHandBreakElapsed(c.Token),
         BotTurn c => OnBotTurn(c.Seat, c.TurnNo),
+        FillWithBots => OnFillWithBots(),
+        GameBreakElapsed c => OnGameBreakElapsed(c.Token),
         _ => throw new ArgumentException($"table {Id}: unknown command {command}", nameof(command)),
     };
+
+    /// Who sits in a seat (a person's or a bot's id), or null.
+    public string? UserAt(Seat seat) => seats[(int)seat]?.UserId;
 
     Seat? SeatOf(string userId)
     {
@@ -86,6 +96,12 @@ public sealed partial class GameTable
             if (seats[(int)seat]?.UserId == userId) return seat;
         return null;
     }
+
+    /// Every person at the table, seated or watching; read it only on the table's turn.
+    public IReadOnlyList<string> People => Everyone();
+
+    /// Seats nobody sits in; read it only on the table's turn.
+    public int FreeSeats => seats.Count(o => o is null);
 
     IEnumerable<Seat> Occupied => Seats.All.Where(s => seats[(int)s] is not null);
 

@@ -11,4 +11,5 @@ public sealed record HandSummary(
     IReadOnlyDictionary<Seat, SeatScore> Scores,
     IReadOnlyList<IReadOnlyDictionary<Seat, SeatScore>> AllHands,
     long ExtraPotWon,
-    bool GameOver);
+    bool GameOver,
+    HandRecord Record);

@@ -13,10 +13,12 @@ public sealed class TableActor
 {
     readonly Channel<Envelope> inbox = Channel.CreateUnbounded<Envelope>(new() { SingleReader = true });
     readonly ILogger log;
+    readonly ITableListener listener;
 
     public TableActor(TableSettings settings, TimeProvider time, IRandomSource random, IGoldBank bank, ITableListener listener, ILogger log)
     {
         this.log = log;
+        this.listener = listener;
         Table = new GameTable(settings, time, random, bank, listener, c => Post(c));
     }
 
@@ -46,14 +48,23 @@ public sealed class TableActor
     /// Stops taking commands; <see cref="RunAsync"/> ends after the queued ones.
     public void Complete() => inbox.Writer.TryComplete();
 
-    /// The table's loop; the registry starts it once.
+    /// The table's loop; whoever made the actor starts it once, and only this loop reads its commands.
     public async Task RunAsync()
     {
         await foreach (var envelope in inbox.Reader.ReadAllAsync())
         {
             try
             {
-                var result = Table.Handle(envelope.Command);
+                listener.Handling(envelope.Command);
+                TableResult result;
+                try
+                {
+                    result = Table.Handle(envelope.Command);
+                }
+                finally
+                {
+                    listener.Handled(envelope.Command);
+                }
                 Interlocked.Increment(ref handled);
                 envelope.Done?.SetResult(result);
             }

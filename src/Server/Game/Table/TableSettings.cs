@@ -19,6 +19,12 @@ public sealed record TableSettings
     /// A practice table: when a person sits, bots fill the other seats and the game starts.
     public bool Practice { get; init; }
 
+    /// How long after a person sits at a practice table the bots take the empty seats; zero: at once.
+    public TimeSpan BotFillDelay { get; init; }
+
+    /// Players may ask for the automatic arrangement of their rack ("yardımlı").
+    public bool Assisted { get; init; } = true;
+
     /// Bots may take the seat of a player who leaves or is stood up mid-game.
     public bool AllowBots { get; init; } = true;
 
@@ -30,6 +36,9 @@ public sealed record TableSettings
 
     /// How long the results of a hand stay up before the next hand is dealt.
     public TimeSpan HandBreak { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// How long the results of a game stay up before a full table counts down to the next game.
+    public TimeSpan GameBreak { get; init; } = TimeSpan.FromSeconds(10);
 
     /// Timed-out turns in one hand after which a player is stood up.
     public int MaxTimeouts { get; init; } = 3;

@@ -13,6 +13,9 @@ public sealed record TableView
     public required int HandsPerGame { get; init; }
     public required long Stake { get; init; }
 
+    /// The automatic arrangement is offered ("yardımlı").
+    public required bool Assisted { get; init; }
+
     /// The game pot ("cn"): the stakes paid at the start of the game.
     public required long Pot { get; init; }
 

@@ -10,7 +10,7 @@ public sealed class ClientNoticeHandler(ClientEventStore events) : IRequestHandl
     public IEnumerable<string> Codes => [RequestCodes.MacHash, RequestCodes.Pause, RequestCodes.Quit];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var (kind, value) = request.Envelope.Code switch
         {
@@ -18,7 +18,6 @@ public sealed class ClientNoticeHandler(ClientEventStore events) : IRequestHandl
             RequestCodes.Pause => (ClientEventKind.Pause, request.Envelope.Text(RequestFields.Background)),
             _ => (ClientEventKind.Quit, ""),
         };
-        events.Record(request.UserId, kind, value ?? "");
-        return Task.CompletedTask;
+        await events.RecordAsync(request.UserId, kind, value ?? "");
     }
 }

@@ -10,10 +10,9 @@ public sealed class DeepLinkHandler(ClientEventStore events) : IRequestHandler
     public IEnumerable<string> Codes => [NoticeRequestCodes.DeepLink];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         if (request.Envelope.Text(NoticeFields.Link) is { Length: > 0 } link)
-            events.Record(request.UserId, ClientEventKind.DeepLink, link);
-        return Task.CompletedTask;
+            await events.RecordAsync(request.UserId, ClientEventKind.DeepLink, link);
     }
 }

@@ -4,21 +4,23 @@ using OkeyServer.Storage;
 namespace OkeyServer.Protocol.Handlers;
 
 /// "giris-misafir": the device's guest, created on the device's first sign-in.
-public sealed class GuestSignInHandler(SignInStore store, SignInReplies replies) : IRequestHandler
+public sealed class GuestSignInHandler(SignInStore store, SignInReplies replies, RequestRates rates) : IRequestHandler
 {
     /// <inheritdoc />
     public IEnumerable<string> Codes => [RequestCodes.GuestSignIn];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var device = request.Envelope.Text(RequestFields.DeviceId);
         if (string.IsNullOrEmpty(device))
         {
             reply.Add(EventNames.GirisYapilamadi);
-            return Task.CompletedTask;
+            return;
         }
-        replies.Add(reply, store.SignInGuest(device, request.Envelope.Text(RequestFields.MacHash) ?? ""), asGuest: true);
-        return Task.CompletedTask;
+        // A new device makes an account: one address may make only so many.
+        if (!store.IsKnownDevice(device) && !rates.TryNewGuest(request.RemoteAddress))
+            throw new RequestLimitedException($"new guests of {request.RemoteAddress}");
+        replies.Add(reply, await store.SignInGuestAsync(device, request.Envelope.Text(RequestFields.MacHash) ?? ""), asGuest: true);
     }
 }

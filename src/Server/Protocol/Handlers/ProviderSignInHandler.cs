@@ -20,16 +20,15 @@ public sealed class ProviderSignInHandler(SignInTokenVerifier verifier, SignInSt
     public IEnumerable<string> Codes => Providers.Keys;
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var identity = verifier.Verify(Providers[request.Envelope.Code], request.Envelope.Text(RequestFields.Token));
         if (identity is null)
         {
             reply.Add(EventNames.GirisYapilamadi);
-            return Task.CompletedTask;
+            return;
         }
-        var signedIn = store.SignInWithProvider(identity, request.Envelope.Text(RequestFields.DeviceId) ?? "");
+        var signedIn = await store.SignInWithProviderAsync(identity, request.Envelope.Text(RequestFields.DeviceId) ?? "");
         replies.Add(reply, signedIn, asGuest: false);
-        return Task.CompletedTask;
     }
 }

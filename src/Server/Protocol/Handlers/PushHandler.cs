@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using OkeyServer.Protocol.Wire;
 using OkeyServer.Storage;
 
@@ -12,18 +11,17 @@ public sealed class PushHandler(PushStore store) : IRequestHandler
     public IEnumerable<string> Codes => [AccountRequestCodes.PushToken, AccountRequestCodes.PushReceived];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var session = request.Session!;
         if (request.Envelope.Code == AccountRequestCodes.PushToken)
         {
             if (request.Envelope.Text(AccountFields.PushToken) is { Length: > 0 } token)
-                store.SaveToken(session, token);
+                await store.SaveTokenAsync(session, token);
         }
-        else if (request.Envelope.Fields[AccountFields.PushMessage] is JsonObject message)
+        else if (request.Envelope.ObjectJson(AccountFields.PushMessage) is { } message)
         {
-            store.RecordMessage(session, WireJson.Print(message));
+            await store.RecordMessageAsync(session, message);
         }
-        return Task.CompletedTask;
     }
 }

@@ -10,18 +10,17 @@ public sealed class TokenSignInHandler(SignInStore store, SignInReplies replies)
     public IEnumerable<string> Codes => [RequestCodes.SignIn];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var token = request.Envelope.Text(RequestFields.Token);
         var signedIn = string.IsNullOrEmpty(token)
             ? null
-            : store.SignInWithToken(token, request.Envelope.Text(RequestFields.MacHash) ?? "");
+            : await store.SignInWithTokenAsync(token, request.Envelope.Text(RequestFields.MacHash) ?? "");
         if (signedIn is null)
         {
             reply.Add(EventNames.GirisYapilamadi);
-            return Task.CompletedTask;
+            return;
         }
         replies.Add(reply, signedIn, asGuest: false);
-        return Task.CompletedTask;
     }
 }

@@ -14,13 +14,12 @@ public sealed class VersionHandler(ClientEventStore events, ServerOptions option
     public IEnumerable<string> Codes => [RequestCodes.Version];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var version = request.Envelope.Text(RequestFields.Version) ?? "";
-        events.Record(request.UserId, ClientEventKind.Version, version + " " + (request.Envelope.Text(RequestFields.Os) ?? ""));
+        await events.RecordAsync(request.UserId, ClientEventKind.Version, version + " " + (request.Envelope.Text(RequestFields.Os) ?? ""));
         if (options.MinimumClientVersion is { } minimum
             && (!Version.TryParse(version, out var given) || given < minimum))
             reply.Add(EventNames.VersiyonMesaj, UpdateNotice);
-        return Task.CompletedTask;
     }
 }

@@ -45,7 +45,7 @@ public static class RequestCodes
     /// The application quits.
     public const string Quit = "oyun-kapat";
 
-    /// The eight codes sent as "_e", the only ones accepted without a session.
+    /// The entry codes: the ones sent as "_e", the only ones accepted without a session.
     public static readonly IReadOnlySet<string> Entry = new HashSet<string>(StringComparer.Ordinal)
     {
         SignIn, GuestSignIn, GoogleSignIn, FacebookSignIn, AppleSignIn, GameCenterSignIn, SignOut, GameInfo,

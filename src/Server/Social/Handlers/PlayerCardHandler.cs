@@ -6,7 +6,7 @@ using OkeyServer.Storage;
 namespace OkeyServer.Social.Handlers;
 
 /// The player card with its statistics and relations, complaints about a member and error reports.
-public sealed class PlayerCardHandler(UserStore users, RelationStore relations, StatisticsStore statistics, ReportStore reports)
+public sealed class PlayerCardHandler(UserStore users, RelationStore relations, StatisticsStore statistics, ReportStore reports, BanStore bans)
     : IRequestHandler
 {
     /// <inheritdoc />
@@ -35,6 +35,7 @@ public sealed class PlayerCardHandler(UserStore users, RelationStore relations, 
     JsonObject Card(long me, UserRecord p)
     {
         var s = statistics.For(p.Id);
+        var ban = bans.Reason(p.Id);
         var id = UserRecordJson.Text(p.Id);
         return new JsonObject
         {
@@ -55,8 +56,8 @@ public sealed class PlayerCardHandler(UserStore users, RelationStore relations, 
             {
                 ["a"] = relations.AreFriends(me, p.Id) ? "1" : "0",
                 ["e"] = relations.HasBlocked(me, p.Id) ? "1" : "0",
-                ["ban"] = "0",
-                ["banmsg"] = "",
+                ["ban"] = ban is null ? "0" : "1",
+                ["banmsg"] = ban ?? "",
             },
         };
     }

@@ -6,6 +6,7 @@ using OkeyServer.Game.Table.Commands;
 using OkeyServer.Game.Table.Events;
 using OkeyServer.Game.Table.Results;
 using Server.Tests.SocketIo;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Server.Tests.Game.Table;
 
@@ -21,7 +22,7 @@ public class TableActorTests
     }
 
     static TableActor Actor(Listener? listener = null) => new(
-        new TableSettings { Id = "a1", Stake = 100 }, new ManualTimeProvider(), new SeededRandomSource(1),
+        new TableSettings { Id = "a1", Stake = 100 }, TestTime.At(), new SeededRandomSource(1),
         new InMemoryGoldBank(1000), listener ?? new Listener(), NullLogger.Instance);
 
     [Fact]

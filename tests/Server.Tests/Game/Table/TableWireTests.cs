@@ -17,7 +17,7 @@ public class TableWireTests
         var hand = h.StartWithFour();
         var record = TableWire.TableRecord(h.Table.ViewFor(null));
 
-        string[] fields = ["kt", "ob", "mk", "mid", "ms", "tc", "es", "el", "pn", "cn", "bb", "yt", "cl", "ot", "ok", "k", "b", "g", "d"];
+        string[] fields = ["kt", "ob", "mk", "mid", "ms", "tc", "es", "el", "pn", "cn", "bb", "yt", "cl", "ot", "ok", "yr", "k", "b", "g", "d"];
         Assert.Equal(fields.Order(), record.Select(p => p.Key).Order());
         Assert.Equal("2", (string?)record["ob"]);
         Assert.Equal("48", (string?)record["kt"]);

@@ -13,6 +13,7 @@ public enum TableRefusal
     NotEnoughPlayers,
     SpectatorsClosed,
     WrongState,
+    GameInProgress,
     UnknownTile,
     BadLayout,
     NotYourTurn,
@@ -21,4 +22,5 @@ public enum TableRefusal
     NoDiscardToTake,
     TileNotInRack,
     PairsAlreadyDeclared,
+    NotAssisted,
 }

@@ -15,4 +15,13 @@ public static class TableEventNames
     public const string ScoreList = "MasaSkorListesi";
     public const string PairsDeclared = "CifteGit";
     public const string GroundTiles = "YerdekiTaslar";
+    public const string Entered = "MasayaGir";
+    public const string SomeoneEntered = "MasayaGirdi";
+    public const string Seated = "MasayaOtur";
+    public const string SomeoneSat = "MasayaOturdu";
+    public const string Left = "MasadanCik";
+    public const string SomeoneLeft = "MasadanCikti";
+    public const string Refresh = "MasayiGuncelle";
+    public const string TilesUpdate = "MasaTaslariGuncelle";
+    public const string Notice = "Mesaj";
 }

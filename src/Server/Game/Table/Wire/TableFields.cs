@@ -18,6 +18,7 @@ public static class TableFields
     public const string Clock = "cl";
     public const string OkeyKey = "ot";
     public const string OkeyTile = "ok";
+    public const string Assisted = "yr";
 
     public const string UserId = "i";
     public const string Name = "a";
@@ -39,6 +40,14 @@ public static class TableFields
     public const string FromCentre = "m";
     public const string FromDiscard = "o";
     public const string UpdateSeat = "y";
+    public const string TakenTiles = "ta";
+    public const string Discards = "at";
+    public const string Record = "m";
+    public const string SpectatorList = "mis";
+    public const string RefreshRecord = "b";
+    public const string Leaver = "u";
+    public const string LeaverId = "id";
+    public const string Notice = "Mesaj";
 
     public const string Slots = "Taslar";
     public const string Empty = "Bos";

@@ -27,9 +27,10 @@ public static partial class TableWire
             [F.Pot] = Text(v.Pot),
             [F.CanStart] = Flag(v.CanStart),
             [F.Host] = v.Host is { } h ? Seats.Letter(h) : "",
-            [F.Clock] = Math.Round(v.ClockSeconds, 1).ToString(CultureInfo.InvariantCulture),
+            [F.Clock] = Clock(v.ClockSeconds),
             [F.OkeyKey] = v.Okey?.OkeyFace.Key ?? "",
             [F.OkeyTile] = v.Okey?.Indicator.Name ?? "",
+            [F.Assisted] = Flag(v.Assisted),
         };
         foreach (var seat in Seats.All) record[Seats.Letter(seat)] = SeatRecord(v.Seats[(int)seat]);
         return record;
@@ -39,7 +40,7 @@ public static partial class TableWire
         ? new JsonObject { [F.UserId] = F.EmptySeat, [F.Name] = "", [F.Gold] = "0", [F.Level] = "0", [F.Gift] = "0", [F.FramePack] = "0", [F.Avatar] = "0" }
         : new JsonObject
         {
-            [F.UserId] = s.UserId, [F.Name] = s.Profile.Name, [F.Gold] = Text(s.Gold), [F.Level] = s.Profile.Level,
+            [F.UserId] = s.UserId, [F.Name] = Clean(s.Profile.Name), [F.Gold] = Text(Math.Max(0, s.Gold)), [F.Level] = s.Profile.Level,
             [F.Gift] = s.Profile.Gift, [F.FramePack] = s.Profile.FramePack, [F.Avatar] = s.Profile.Avatar,
         };
 
@@ -47,7 +48,7 @@ public static partial class TableWire
     public static JsonArray SpectatorList(TableView v) =>
         new(v.Spectators.Select(s => (JsonNode)new JsonObject
         {
-            [F.UserId] = s.UserId, [F.Name] = s.Profile.Name, [F.Gold] = Text(s.Gold), [F.Speaking] = "0",
+            [F.UserId] = s.UserId, [F.Name] = Clean(s.Profile.Name), [F.Gold] = Text(Math.Max(0, s.Gold)), [F.Speaking] = "0",
         }).ToArray());
 
     /// "TaslariIste": the table record and the dealt tiles, keyed by identifier in deal order.
@@ -77,17 +78,6 @@ public static partial class TableWire
         [F.Clock] = Clock(e.ClockSeconds),
         [F.Seat] = Seats.Letter(e.Seat),
         [F.Tile] = Text(e.Tile.Id),
-    };
-
-    /// "IstakayiGuncelle": a table update whose rack ("t") is the player's tiles.
-    public static JsonObject RackUpdate(RackReplaced e, bool hasDrawn) => new()
-    {
-        [F.Tiles] = new JsonObject
-        {
-            [F.Drawn] = Flag(hasDrawn),
-            [F.UpdateSeat] = Seats.Letter(e.Seat),
-            [F.Tiles] = Indexed(e.Rack),
-        },
     };
 
     /// "PerDiz": every slot "0".."25" with its tile identifier or "Bos".
@@ -129,5 +119,11 @@ public static partial class TableWire
 
     static string Flag(bool b) => b ? "1" : "0";
 
-    static string Clock(double seconds) => Math.Round(seconds, 1).ToString(CultureInfo.InvariantCulture);
+    // Whole seconds, rounded up: the client prints the value as it counts down, and a clock still running never reads 0.
+    static string Clock(double seconds) => Math.Ceiling(seconds).ToString(CultureInfo.InvariantCulture);
+
+    // The client deletes every backslash before parsing a batch, so a quote or backslash in a name would spoil the
+    // whole batch; control characters have no place in a name either.
+    static string Clean(string text) =>
+        text.Any(c => c is '"' or '\\' || char.IsControl(c)) ? new string(text.Where(c => c is not ('"' or '\\') && !char.IsControl(c)).ToArray()) : text;
 }

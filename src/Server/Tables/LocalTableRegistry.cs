@@ -1,0 +1,126 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Logging;
+using OkeyServer.Data;
+using OkeyServer.Game.Rules;
+using OkeyServer.Game.Table;
+using OkeyServer.Game.Table.Commands;
+using OkeyServer.Game.Table.Results;
+using OkeyServer.Protocol.Push;
+using OkeyServer.Storage;
+
+namespace OkeyServer.Tables;
+
+/// The tables of this process. Each table runs on its own actor loop; the registry only opens them, finds them, keeps
+/// who is at which table (updated on each table's turn after every command) and closes a table nobody is at.
+public sealed class LocalTableRegistry : ITableRegistry, IDisposable
+{
+    /// The room data set's name.
+    const string RoomSet = "Puanlar";
+
+    readonly ConcurrentDictionary<string, (LiveTable Table, TableLink Link)> tables = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<long, string> memberTable = new();
+    readonly GoldStore gold;
+    readonly HandStore hands;
+    readonly UserStore users;
+    readonly BatchPusher pusher;
+    readonly TimeProvider time;
+    readonly ILoggerFactory logs;
+    readonly ILogger log;
+    readonly TableTimings timings;
+    long lastId;
+
+    public LocalTableRegistry(DataSetCatalog catalog, GoldStore gold, HandStore hands, UserStore users, BatchPusher pusher,
+        TimeProvider time, ILoggerFactory logs, TableTimings? timings = null)
+    {
+        this.gold = gold;
+        this.hands = hands;
+        this.users = users;
+        this.pusher = pusher;
+        this.time = timings?.Clock ?? time;
+        this.logs = logs;
+        this.timings = timings ?? new TableTimings();
+        log = logs.CreateLogger<LocalTableRegistry>();
+        Rooms = ReadRooms(catalog.Get(RoomSet, ""));
+        // Before any table opens: what a restart cut off goes back to its members, once.
+        var refunded = gold.RefundInterrupted();
+        if (refunded > 0) log.LogWarning("gave back the stakes of {Count} members from games a restart interrupted", refunded);
+    }
+
+    public IReadOnlyList<Room> Rooms { get; }
+
+    public IReadOnlyList<LiveTable> Tables => tables.Values.Select(t => t.Table).ToList();
+
+    public LiveTable? Find(string tableId) => tables.TryGetValue(tableId, out var t) ? t.Table : null;
+
+    public LiveTable? TableOf(long memberId) => memberTable.TryGetValue(memberId, out var id) ? Find(id) : null;
+
+    public LiveTable Open(long stake, bool partners, bool practice)
+    {
+        var id = Interlocked.Increment(ref lastId).ToString(CultureInfo.InvariantCulture);
+        var settings = new TableSettings
+        {
+            Id = id, Stake = stake, Partners = partners, Practice = practice,
+            TurnLimit = timings.Turn, Countdown = timings.Countdown, HandBreak = timings.HandBreak, GameBreak = timings.GameBreak,
+            BotFillDelay = timings.BotFill, BotThinkMin = timings.BotThinkMin, BotThinkMax = timings.BotThinkMax,
+        };
+        var link = new TableLink(pusher, users, hands, logs.CreateLogger<TableLink>());
+        // Bots carry enough for many games, so that they never stand up for want of gold.
+        var bank = new MemberGoldBank(gold, Math.Max(stake, 100) * 50);
+        var actor = new TableActor(settings, time, new CryptoRandomSource(), bank, link, logs.CreateLogger<TableActor>());
+        link.Attach(actor.Table);
+        var table = new LiveTable(settings, actor);
+        link.AfterCommand = t => AfterCommand(table, t);
+        tables[id] = (table, link);
+        _ = Task.Run(actor.RunAsync);
+        return table;
+    }
+
+    public async Task<TableResult?> SendAsync(LiveTable table, TableCommand command, TableRequest? request = null)
+    {
+        if (!tables.TryGetValue(table.Id, out var entry)) return null;
+        if (request is not null) entry.Link.Expect(command, request);
+        try
+        {
+            return await table.Actor.Send(command);
+        }
+        catch (ObjectDisposedException)
+        {
+            return null;   // the table closed between the lookup and the command
+        }
+        finally
+        {
+            if (request is not null) entry.Link.Forget(command);
+        }
+    }
+
+    // On the table's turn: who is at the table now, and whether anyone is.
+    void AfterCommand(LiveTable table, GameTable state)
+    {
+        table.Update(state.State, state.FreeSeats);
+        var (came, went) = table.People(state.People);
+        foreach (var member in came) memberTable[member] = table.Id;
+        foreach (var member in went) memberTable.TryRemove(new KeyValuePair<long, string>(member, table.Id));
+        if (state.People.Count == 0 && tables.TryRemove(table.Id, out _))
+        {
+            table.Actor.Complete();
+            // An extra pot nobody won goes back to the members who paid into it; the bots' share goes with them.
+            gold.RefundTable(table.Id);
+        }
+    }
+
+    static IReadOnlyList<Room> ReadRooms(JsonNode rooms) =>
+        rooms.AsArray()
+            .Select(r => (Stake: long.TryParse((string?)r?["i"], NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s : 0, Name: (string?)r?["a"] ?? ""))
+            .Where(r => r.Stake > 0)
+            .OrderBy(r => r.Stake)
+            .Select(r => new Room(r.Stake, r.Name))
+            .ToList();
+
+    public void Dispose()
+    {
+        foreach (var (table, _) in tables.Values) table.Actor.Complete();
+        tables.Clear();
+    }
+}

@@ -1,0 +1,21 @@
+using Microsoft.Extensions.DependencyInjection;
+using OkeyServer.Protocol;
+using OkeyServer.Tables.Handlers;
+
+namespace OkeyServer.Tables;
+
+/// Registers the table registry and the table requests.
+public static class TableServices
+{
+    public static IServiceCollection AddTables(this IServiceCollection services)
+    {
+        services.AddSingleton<LocalTableRegistry>();
+        services.AddSingleton<ITableRegistry>(sp => sp.GetRequiredService<LocalTableRegistry>());
+        services.AddSingleton<MemberTables>();
+        services.AddSingleton<ISessionResume, TableResume>();
+        services.AddSingleton<IRequestHandler, TableSeatingHandler>();
+        services.AddSingleton<IRequestHandler, TableControlHandler>();
+        services.AddSingleton<IRequestHandler, TablePlayHandler>();
+        return services;
+    }
+}
