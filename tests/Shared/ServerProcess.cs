@@ -71,6 +71,14 @@ public sealed class ServerProcess : IAsyncDisposable
         throw new TimeoutException("the server did not answer /health within 60 s");
     }
 
+    /// Waits until what the server printed satisfies <paramref name="done"/>: its console log is written by a
+    /// queue of its own, so a line can come a moment after the answer it tells of.
+    public async Task WaitForOutputAsync(Func<string, bool> done)
+    {
+        for (var i = 0; i < 600 && !done(Output); i++) await Task.Delay(50);
+        if (!done(Output)) throw new TimeoutException($"the server never printed what was awaited: {Output}");
+    }
+
     /// Waits for the process to end by itself and answers its exit code.
     public async Task<int> ExitCodeAsync()
     {

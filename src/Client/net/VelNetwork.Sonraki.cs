@@ -45,23 +45,11 @@ public sealed partial class VelNetwork
     // Filled by gifts.
     void OnHediyeGonder(JsonValue? d) { }
 
-    // Filled by bonus, daily reward and tasks.
-    void OnGorevOdulKontrol(JsonValue? d) { }
-
     // Filled by table chat.
     void OnMesajGonder(JsonValue? d) { }
 
     // Filled by pairs, emojis and the gift flight.
     void OnChatEmojiGonder(JsonValue? d) { }
-
-    // Filled by earned points and notification adverts.
-    void OnPuanKazan(JsonValue? d) { }
-
-    // Filled by bonus, daily reward and tasks.
-    void OnGunlukOdulAlindi(JsonValue? d) { }
-
-    // Filled by bonus, daily reward and tasks.
-    void OnAltinKazandin(JsonValue? d) { }
 
     // Filled by voice chat and speaking rights.
     void OnKonusmaIstek(JsonValue? d) { }
@@ -71,9 +59,6 @@ public sealed partial class VelNetwork
 
     // Filled by voice chat and speaking rights.
     void OnMisafirKonusma(JsonValue? d) { }
-
-    // Filled by bonus, daily reward and tasks.
-    void OnBonusAl(JsonValue? d) { }
 
     // Filled by the table list.
     void OnMasaListesi(JsonValue? d) { }
@@ -102,12 +87,6 @@ public sealed partial class VelNetwork
 
     // Filled by pairs, emojis and the gift flight.
     void OnCifteGit(JsonValue? d) { }
-
-    // Filled by advertising.
-    void OnReklamGoster(JsonValue? d) { }
-
-    // Filled by earned points and notification adverts.
-    void OnBildirimReklam(JsonValue? d) { }
 
     // Filled by voice chat and speaking rights.
     void OnSesKanalGir(JsonValue? d) { }

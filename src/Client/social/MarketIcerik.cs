@@ -3,8 +3,8 @@ using Engine.Scene;
 namespace VelSistem;
 
 /// The panel "Market": here its list of the players who joined through the user's share link, asked for when
-/// the panel starts.
-public sealed class MarketIcerik : PanelBase
+/// the panel starts; its promotion tabs are in the rewards.
+public sealed partial class MarketIcerik : PanelBase
 {
     /// The panel's name and template.
     public const string PanelAdi = "Market";
@@ -14,11 +14,12 @@ public sealed class MarketIcerik : PanelBase
     /// The referral row template, inactive inside the panel.
     public GameObject IcerikArkadasListesi = null!;
 
-    /// Start, once: the opening slide and the referral list request.
+    /// Start, once: the opening slide, the referral list request and the promotion tabs, when no opener filled them yet.
     protected override void Start()
     {
         base.Start();
         VelNetwork._VelNetwork?.ReferansListesi();
+        Calistir(VelNetwork.Kullanici.DataGet("id").Text);
     }
 
     /// Appends one row per referred player of "li" (the list is not emptied first).

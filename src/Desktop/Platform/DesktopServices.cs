@@ -1,3 +1,4 @@
+using Desktop.Platform.Adverts;
 using Desktop.Settings;
 using Engine.Hosting.Window;
 using Engine.Platform;
@@ -22,5 +23,7 @@ public static class DesktopServices
         host.Services.Set<IScreenResolution>(new DesktopScreen(host));
         host.Services.Set<IMicrophonePermission>(new SettingsMicrophonePermission(settings, host.MainThread));
         host.Services.Set<IVideoPlayer>(new FrameVideoPlayer());
+        // Adverts switched off leave no advertising service: every placement then loads and shows nothing.
+        if (settings.AdvertsOn) host.Services.Set<IAdvertising>(new HouseAdvertising(host.MainThread));
     }
 }

@@ -28,6 +28,9 @@ public sealed record DesktopSettings
     /// soft edges and a software renderer pays for every sample.
     public bool Msaa { get; init; }
 
+    /// The game's house adverts show in the advert placements; false switches every advert off.
+    public bool AdvertsOn { get; init; } = true;
+
     /// The key that signs the provider tokens of the account sheet, shared with the game server; none: the
     /// embedded server and the sheet share the data folder's own key, and a remote server refuses the sheet's sign-ins.
     public string? SignInKey { get; init; }

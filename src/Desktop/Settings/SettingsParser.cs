@@ -25,7 +25,8 @@ public static class SettingsParser
     static readonly Layered SignIn = new("--signin-key", "OKEY_SIGNIN_KEY", "signinKey");
     static readonly Layered Admin = new("--admin-key", "OKEY_ADMIN_KEY", "adminKey");
     static readonly Layered Msaa = new("--msaa", "OKEY_MSAA", "msaa");
-    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Store.Option, Data.Option, Microphone.Option, SignIn.Option, Admin.Option, Msaa.Option, "--exit-after", "--screenshot"];
+    static readonly Layered Adverts = new("--ads", "OKEY_ADS", "ads");
+    static readonly string[] ValueOptions = [Server.Option, Socket.Option, Update.Option, Store.Option, Data.Option, Microphone.Option, SignIn.Option, Admin.Option, Msaa.Option, Adverts.Option, "--exit-after", "--screenshot"];
 
     /// The merged settings; throws <see cref="SettingsException"/> naming the first bad value and its source.
     public static DesktopSettings Parse(SettingsSources sources)
@@ -44,6 +45,7 @@ public static class SettingsParser
             DataDir = DataDir(file, sources, options),
             MicrophoneAllowed = Choice(Microphone, "allow", "deny", true, file, sources.Environment, options),
             Msaa = Choice(Msaa, "on", "off", false, file, sources.Environment, options),
+            AdvertsOn = Choice(Adverts, "on", "off", true, file, sources.Environment, options),
             SignInKey = Pick(SignIn, file, sources.Environment, options) is { } key ? NotEmpty(key.Value, key.Source) : null,
             AdminKey = Pick(Admin, file, sources.Environment, options) is { } admin ? NotEmpty(admin.Value, admin.Source) : null,
             Link = link,
@@ -93,7 +95,7 @@ public static class SettingsParser
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException($"{FileName}: the top level must be an object");
-            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Store.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey, Admin.FileKey, Msaa.FileKey })
+            foreach (var key in new[] { Server.FileKey, Socket.FileKey, Update.FileKey, Store.FileKey, Data.FileKey, Microphone.FileKey, SignIn.FileKey, Admin.FileKey, Msaa.FileKey, Adverts.FileKey })
             {
                 if (!document.RootElement.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) continue;
                 if (value.ValueKind != JsonValueKind.String) throw new SettingsException($"{FileName}: \"{key}\" must be a text");

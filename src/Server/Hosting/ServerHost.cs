@@ -12,6 +12,7 @@ using OkeyServer.Invites;
 using OkeyServer.Logging;
 using OkeyServer.Pictures;
 using OkeyServer.Protocol;
+using OkeyServer.Rewards;
 using OkeyServer.Social;
 using OkeyServer.SocketIo;
 using OkeyServer.Storage;
@@ -36,6 +37,7 @@ public static class ServerHost
         builder.Services.AddStorage(options.DataDir);
         builder.Services.AddDataSets(DataSetCatalog.DefaultFolder);
         builder.Services.AddProtocol();
+        builder.Services.AddRewards();
         builder.Services.AddSocketIo();
         builder.Services.AddTables();
         if (options.TableTimings is { } timings) builder.Services.AddSingleton(timings);
@@ -47,6 +49,7 @@ public static class ServerHost
         var app = builder.Build();
         // The schema and the data sets are read now, so that a broken file stops the start, not the first request.
         app.Services.GetRequiredService<DataSetCatalog>();
+        app.Services.StartRewards();
         // The registry gives back the stakes of games a restart cut off before anyone can sit again.
         app.Services.GetRequiredService<ITableRegistry>();
         app.UseAddressRateLimits(options.Limits);
@@ -56,8 +59,9 @@ public static class ServerHost
         app.MapRequestEndpoint();
         app.MapUpdateFiles();
         app.MapMemberPictures();
+        app.MapRewardPictures();
         app.MapInvitePage();
-        app.MapAdminGroup()?.MapNoticeRoutes();
+        app.MapAdminGroup()?.MapNoticeRoutes().MapRewardRoutes();
         return app;
     }
 

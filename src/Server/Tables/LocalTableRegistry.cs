@@ -6,6 +6,7 @@ using OkeyServer.Data;
 using OkeyServer.Game.Rules;
 using OkeyServer.Game.Table;
 using OkeyServer.Game.Table.Commands;
+using OkeyServer.Game.Table.Events;
 using OkeyServer.Game.Table.Results;
 using OkeyServer.Protocol.Push;
 using OkeyServer.Storage;
@@ -29,11 +30,13 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
     readonly ILoggerFactory logs;
     readonly ILogger log;
     readonly TableTimings timings;
+    readonly IReadOnlyList<ITableWatch> watches;
     long lastId;
 
     public LocalTableRegistry(DataSetCatalog catalog, GoldStore gold, HandStore hands, UserStore users, BatchPusher pusher,
-        TimeProvider time, ILoggerFactory logs, TableTimings? timings = null)
+        TimeProvider time, ILoggerFactory logs, IEnumerable<ITableWatch> watches, TableTimings? timings = null)
     {
+        this.watches = watches.ToList();
         this.gold = gold;
         this.hands = hands;
         this.users = users;
@@ -68,7 +71,10 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
         var link = new TableLink(pusher, users, hands, logs.CreateLogger<TableLink>());
         // Bots carry enough for many games, so that they never stand up for want of gold.
         var bank = new MemberGoldBank(gold, Math.Max(stake, 100) * 50);
-        var actor = new TableActor(settings, time, new CryptoRandomSource(), bank, link, logs.CreateLogger<TableActor>());
+        // The link speaks to the players first; the watchers see each event after it.
+        ITableListener listener = watches.Count == 0 ? link
+            : new TableListeners(link, watches.Select(w => w.Watch(id)).ToList(), e => log.LogError(e, "table {Id}: a watcher failed", id));
+        var actor = new TableActor(settings, time, new CryptoRandomSource(), bank, listener, logs.CreateLogger<TableActor>());
         link.Attach(actor.Table);
         var table = new LiveTable(settings, actor);
         link.AfterCommand = t => AfterCommand(table, t);

@@ -36,7 +36,6 @@ public sealed class AnaPanelTestleri
     // Each row: the lobby button and the panel it opens by name, none of which ships yet.
     [Theory]
     [InlineData("HemenOynaAyar", "HemenOynaAyar")]
-    [InlineData("GunlukOdul", "GunlukOdul")]
     public void A_lobby_button_opens_its_panel_and_a_missing_template_only_warns_once(string buton, string panel)
     {
         using var s = new LobiSahnesi();
@@ -77,6 +76,18 @@ public sealed class AnaPanelTestleri
 
         Assert.Equal([kod], s.Istekler.Skip(once).Select(i => i["_i"]!.Text));
         Assert.Equal(["Ana", "MenuUst"], s.Paneller);
+    }
+
+    [Fact]
+    public void The_daily_reward_button_opens_its_panel_in_front_which_asks_for_todays_reward()
+    {
+        using var s = new LobiSahnesi();
+
+        s.Tikla(s.Ana.Find("Menu/GunlukOdul")!);
+        s.Host.Frame();
+
+        Assert.Equal(["Ana", "MenuUst", "GunlukOdul"], s.Paneller);
+        Assert.Equal("oyun-gunlukodul", s.Istekler[^1]["_i"]!.Text);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class VelNetworkOlayTablosuTests : IDisposable
     [Theory]
     [InlineData("TasAt", """{"tasid":"14","yon":"k"}""")]
     [InlineData("MasayaGir", """{"masa":{"id":"3"}}""")]
-    [InlineData("BonusAl", """{"ub":{"id":"99"}}""")]
+    [InlineData("HediyeGonder", """{"id":"1","u":{"id":"99"}}""")]
     [InlineData("Dialog", "\"Merhaba\"")]
     [InlineData("MasaListesi", "[]")]
     [InlineData("ReklamGoster", null)]

@@ -9,7 +9,7 @@ namespace Client.Tests.Shell;
 public sealed class SablonYuklemeTestleri
 {
     // Templates whose components live in the desktop's assembly; the desktop's tests load them.
-    public static readonly string[] MasaustuSablonlari = ["Icerikler/HesapSecici"];
+    public static readonly string[] MasaustuSablonlari = ["Icerikler/HesapSecici", "Icerikler/EvReklami", "Icerikler/EvReklamiBanner"];
 
     public static TheoryData<string> Sablonlar()
     {

@@ -21,6 +21,7 @@ public class LogMaskTests
         var engine = await http.GetStringAsync($"/socket.io/?EIO=4&transport=polling&uid=1&session_id={session}");
         var engineSid = JsonNode.Parse(engine[1..])!["sid"]!.GetValue<string>();
         await http.PostAsync($"/socket.io/?EIO=4&transport=polling&sid={engineSid}", new StringContent("40"));
+        await server.WaitForOutputAsync(log => log.Split("Request finished").Length > 5);
         await server.KillAsync();
 
         var log = server.Output;

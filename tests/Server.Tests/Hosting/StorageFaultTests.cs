@@ -31,6 +31,7 @@ public class StorageFaultTests
         }
         using var after = await http.GetAsync(Guest(9));
         Assert.Equal(200, (int)after.StatusCode);
+        await server.WaitForOutputAsync(log => log.Contains("storage answers again"));
         await server.KillAsync();
 
         var lines = server.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -16,6 +16,7 @@ public static class ArtGenerator
         LogoArt.Draw(sink, fonts);
         IntroArt.Draw(sink, fonts);
         AvatarArt.Draw(sink);
+        RewardArt.Draw(sink, fonts);
         Audio.SoundSet.Write(sink);
         sink.Finish();
         return sink.Paths;

@@ -35,6 +35,15 @@ public static class IconArt
         Icon(sink, "Tasarim/Gorevler/sohbet", Green, Chat);
         Icon(sink, "Tasarim/Gorevler/gunluk", Orange, Calendar);
         Icon(sink, "Tasarim/Gorevler/oyun", Green, Tile);
+        // The tasks of the data set, by the icon names it gives them.
+        Icon(sink, "Tasarim/Gorevler/oyun10", Green, Tile);
+        Icon(sink, "Tasarim/Gorevler/oyun100", Blue, Tile);
+        Icon(sink, "Tasarim/Gorevler/oyun1000", Purple, Tile);
+        Icon(sink, "Tasarim/Gorevler/bitir10", Orange, Trophy);
+        Icon(sink, "Tasarim/Gorevler/bitir100", Red, Trophy);
+        Icon(sink, "Tasarim/Gorevler/okey10", Orange, Tile);
+        Icon(sink, "Tasarim/Gorevler/cift10", Blue, Friends);
+        Icon(sink, "Tasarim/Gorevler/hediye10", Purple, Gift);
     }
 
     static void Icon(AssetSink sink, string name, SKColor colour, Action<SKCanvas> glyph) =>
