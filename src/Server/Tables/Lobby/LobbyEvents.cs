@@ -25,6 +25,7 @@ public static class LobbyRequests
     public const string Room = "pn";
     public const string Page = "t";
     public const string Centre = "cr";
+    public const string Number = "n";
     public const string FormKind = "t";
     public const string Private = "oz";
     public const string Stake = "pn";

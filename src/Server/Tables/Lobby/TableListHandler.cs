@@ -44,6 +44,8 @@ public sealed class TableListHandler(ITableRegistry registry, RoomWatchers watch
             ["pn"] = room.Stake.ToString(CultureInfo.InvariantCulture),
             ["ks"] = (watchers.CountOf(room) + tables.Sum(t => t.Members)).ToString(CultureInfo.InvariantCulture),
         };
+        // The client numbers its page requests; the echo lets it drop an answer that a later step overtook.
+        if (request.Envelope.Text(R.Number) is { Length: > 0 and <= 9 } number && number.All(char.IsAsciiDigit)) list[R.Number] = number;
         var step = request.Envelope.Text(R.Page);
         // The first page of an empty room has no "m": every card offers to open a table.
         if (step is "i" or "g" or "y" || tables.Count > 0)
