@@ -100,9 +100,15 @@ public sealed partial class MasaListesiIcerik : PanelBase
         }
     }
 
-    /// The room closed to the player ("MasaListesiPasif"): the notice instead of the cards.
-    public void Pasif()
+    /// The room closed to the player ("MasaListesiPasif", with the room's key): the notice instead of the cards, for
+    /// that room also when it is the first answer.
+    public void Pasif(string? oda = null)
     {
+        if (IlkHareket && !string.IsNullOrEmpty(oda))
+        {
+            OdaBul(oda);
+            IlkHareket = false;
+        }
         MasalarContent.SetActive(false);
         MasalarPasifContent.SetActive(true);
     }

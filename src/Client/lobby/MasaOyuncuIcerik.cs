@@ -15,6 +15,9 @@ public sealed class MasaOyuncuIcerik : Component
     public Button Katil = null!;
     public GameObject ArkaBG = null!;
 
+    /// The join button's label: sit here, or open a table on a card without one.
+    public Text KatilYazi = null!;
+
     /// What a press of the seat does now; tests read it.
     public string Durum { get; private set; } = "";
 
@@ -30,6 +33,7 @@ public sealed class MasaOyuncuIcerik : Component
         if (string.IsNullOrEmpty(mid))
         {
             Goster(katil: true, bilgi: false, zemin: true, "Ac");
+            KatilYazi.Value = Cevir("Masa Aç");
             Katil.OnClick.AddListener(() => LobiIstekleri.Gonder(LobiIstekleri.MasaAcPanel(false), Log));
         }
         else if (uid != "0")
@@ -44,10 +48,13 @@ public sealed class MasaOyuncuIcerik : Component
         else if (OyunMotoru.FloatOku(data["ob"]?.Text) == 0)
         {
             Goster(katil: true, bilgi: false, zemin: true, "Otur");
+            KatilYazi.Value = Cevir("Otur");
             Katil.OnClick.AddListener(() => LobiIstekleri.Gonder(LobiIstekleri.MasayaOtur(mid, Yon), Log));
         }
         else Goster(katil: false, bilgi: false, zemin: false, "");
     }
+
+    static string Cevir(string metin) => LanguageEngine.Instance?.Cevir(metin) ?? metin;
 
     void Goster(bool katil, bool bilgi, bool zemin, string durum)
     {

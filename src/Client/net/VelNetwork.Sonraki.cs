@@ -3,15 +3,6 @@ namespace VelSistem;
 // Handlers of events whose features come later: each does nothing until its feature fills it.
 public sealed partial class VelNetwork
 {
-    // Filled by opening a table and quick play.
-    void OnMasaAcPanel(JsonValue? d) { }
-
-    // Filled by opening a table and quick play.
-    void OnMasaAcPanelOzel(JsonValue? d) { }
-
-    // Filled by opening a table and quick play.
-    void OnMasaAcildi(JsonValue? d) { }
-
     // Filled by the table screen.
     void OnMasayaGir(JsonValue? d) { }
 
@@ -89,24 +80,6 @@ public sealed partial class VelNetwork
 
     // Filled by voice chat and speaking rights.
     void OnMisafirKonusma(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnMasaListesi(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnMasaListesiPasif(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnOdaMasayaOturdu(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnOdaMasadanCikti(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnOdaMasaAcildi(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnOdaMasaSilindi(JsonValue? d) { }
 
     // Filled by voice chat and speaking rights.
     void OnMisafirGirisBildirim(JsonValue? d) { }

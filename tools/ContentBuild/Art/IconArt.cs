@@ -15,6 +15,10 @@ public static class IconArt
     {
         Icon(sink, "kapat", Red, Close);
         Icon(sink, "geri", Blue, Back);
+        Icon(sink, "sol", Orange, Left);
+        Icon(sink, "sag", Orange, Right);
+        Icon(sink, "yenile", Green, Refresh);
+        Icon(sink, "izle", Blue, Eye);
         Icon(sink, "ayarlar", Blue, Cog);
         Icon(sink, "ses_acik", Green, c => Speaker(c, true));
         Icon(sink, "ses_kapali", Red, c => Speaker(c, false));
@@ -94,6 +98,49 @@ public static class IconArt
         path.LineTo(C.X + 4, C.Y + 20);
         c.DrawPath(path, ink);
         c.DrawLine(C.X - 14, C.Y, C.X + 20, C.Y, ink);
+    }
+
+    // The carousel's arrows: a plain chevron each way.
+    static void Left(SKCanvas c) => Chevron(c, -1);
+
+    static void Right(SKCanvas c) => Chevron(c, 1);
+
+    static void Chevron(SKCanvas c, int way)
+    {
+        using var ink = Ink(12);
+        using var path = new SKPath();
+        path.MoveTo(C.X - 8 * way, C.Y - 22);
+        path.LineTo(C.X + 12 * way, C.Y);
+        path.LineTo(C.X - 8 * way, C.Y + 22);
+        c.DrawPath(path, ink);
+    }
+
+    static void Refresh(SKCanvas c)
+    {
+        using var ink = Ink(9);
+        using var arc = new SKPath();
+        arc.AddArc(new SKRect(C.X - 20, C.Y - 20, C.X + 20, C.Y + 20), -60, 290);
+        c.DrawPath(arc, ink);
+        using var solid = Solid();
+        using var head = new SKPath();
+        head.MoveTo(C.X + 8, C.Y - 30);
+        head.LineTo(C.X + 24, C.Y - 16);
+        head.LineTo(C.X + 4, C.Y - 10);
+        head.Close();
+        c.DrawPath(head, solid);
+    }
+
+    static void Eye(SKCanvas c)
+    {
+        using var ink = Ink(7);
+        using var lid = new SKPath();
+        lid.MoveTo(C.X - 26, C.Y);
+        lid.QuadTo(C.X, C.Y - 26, C.X + 26, C.Y);
+        lid.QuadTo(C.X, C.Y + 26, C.X - 26, C.Y);
+        lid.Close();
+        c.DrawPath(lid, ink);
+        using var solid = Solid();
+        c.DrawCircle(C.X, C.Y, 8, solid);
     }
 
     static void Cog(SKCanvas c)

@@ -34,7 +34,7 @@ public sealed class TableListHandler(ITableRegistry registry, RoomWatchers watch
         if (gold.GoldOf(member) < room.Stake)
         {
             watchers.Stop(member);
-            reply.Add(LobbyEvents.RoomClosed);
+            reply.Add(LobbyEvents.RoomClosed, new JsonObject { ["pn"] = room.Stake.ToString(CultureInfo.InvariantCulture) });
             return Task.CompletedTask;
         }
         watchers.Watch(member, room);
