@@ -40,7 +40,7 @@ public sealed class MasaOyuncuIcerik : Component
         {
             Goster(katil: false, bilgi: true, zemin: true, "Bilgi");
             Adi.Value = oyuncu?["a"]?.Text ?? "";
-            Altin.Value = oyuncu?["p"]?.Text ?? "";
+            Altin.Value = OyunMotoru.PuanGosterSaf(oyuncu?["p"]?.Text ?? "0");
             Seviye.Value = oyuncu?["l"]?.Text ?? "";
             VelNetwork._VelNetwork?.UyeResim(uid, oyuncu?["v"]?.Text ?? "", Resim);
             Bilgi.OnClick.AddListener(() => VelNetwork._VelNetwork?.OyuncuBilgi(uid));

@@ -46,9 +46,11 @@ public sealed class OpenTableHandler(MemberTables tables, RoomWatchers watchers,
             reply.Notice(NotEnoughGold);
             return Task.CompletedTask;
         }
+        // From a room's list the form suggests that room's stake; otherwise the one quick play would choose.
+        var suggested = Math.Clamp(watchers.RoomOf(member)?.Stake ?? QuickPlay.StakeFor(tables.Registry.Rooms, memberGold) ?? range.Min,
+            range.Min, range.Max);
         // The normal form takes the place of the room's list.
         if (!isPrivate) watchers.Stop(member);
-        var suggested = Math.Clamp(QuickPlay.StakeFor(tables.Registry.Rooms, memberGold) ?? range.Min, range.Min, range.Max);
         reply.Add(isPrivate ? LobbyEvents.PrivateOpenForm : LobbyEvents.OpenForm, new JsonObject
         {
             ["pn"] = Text(suggested),

@@ -16,7 +16,8 @@ public sealed class RoomWatchers(BatchPusher pusher)
 
     public void Stop(long member) => watching.TryRemove(member, out _);
 
-    public bool IsWatching(long member, Room room) => watching.TryGetValue(member, out var r) && r == room;
+    /// The room whose list the member has open, if any.
+    public Room? RoomOf(long member) => watching.GetValueOrDefault(member);
 
     public int CountOf(Room room) => watching.Values.Count(r => r == room);
 
