@@ -37,6 +37,12 @@ public sealed partial class MasaListesiIcerik : PanelBase
 
     VelInfiniteScroll Kaydirici => MasalarContent.GetComponent<VelInfiniteScroll>()!;
 
+    /// Creation: every card starts as a card without a table, so that none shows the template's seats before a list.
+    protected override void Awake()
+    {
+        foreach (var kart in MasalarContent.Children) kart.GetComponent<MasaIcerik>()?.Olustur(JsonValue.NewObject());
+    }
+
     protected override void OnEnable()
     {
         VelNetwork.EventMasaIcerikMasayaOtur += MasayaOtur;
