@@ -6,7 +6,8 @@ namespace VelSistem;
 
 /// The table list of one room, "MasaListesi": five table cards on a ring carousel paged by the server, the room's name
 /// and player count, arrows to the neighbouring rooms of its group, and the notice that replaces the cards when the
-/// room is closed to the player. While it is open, live changes of single tables refresh the card that shows them.
+/// room is closed to the player. While it is open, live changes of single tables refresh the card that shows them,
+/// and a table opened in the room refreshes a page that has a card without a table.
 public sealed partial class MasaListesiIcerik : PanelBase
 {
     public const string PanelAdi = "MasaListesi";
@@ -197,7 +198,11 @@ public sealed partial class MasaListesiIcerik : PanelBase
 
     void MasadanCik(JsonValue? kayit) => MasaOlustur(kayit);
 
-    void MasaAc(JsonValue? kayit) { }
+    // A new table has a place on this page only where a card shows none; then the page is asked for again.
+    void MasaAc(JsonValue? kayit)
+    {
+        if (kayit?["mid"] is not null && Kartlar().Any(k => k.MasaID == "0")) MasaListesiYenile();
+    }
 
     void MasaSil(JsonValue? kayit) => MasaListesiYenile();
 

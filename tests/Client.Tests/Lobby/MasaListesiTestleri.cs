@@ -99,6 +99,20 @@ public sealed class MasaListesiTestleri
             Istegi(s.Gidenler(once).Single()));
     }
 
+    [Fact]
+    public void A_table_opened_in_the_room_refreshes_the_page_only_where_a_card_shows_no_table()
+    {
+        using var s = new LobiSahnesi();
+        s.Olay("MasaListesi", Liste(null, Bes));
+        var once = s.Istekler.Count;
+        s.Olay("OdaMasaAcildi", Masa("6"));
+        Assert.Empty(s.Gidenler(once));
+
+        s.Olay("MasaListesi", Liste(null, Masa("1")));
+        s.Olay("OdaMasaAcildi", Masa("6"));
+        Assert.Contains("\"t\":\"y\"", Istegi(s.Gidenler(once).Single()));
+    }
+
     // Each row: the table's state, the seat's member, what the seat offers, and the request its press sends.
     [Theory]
     [InlineData("0", "0", "Otur", """{"MasaID":"5","MasaYon":"g","_i":"masayaotur-masayaotur"}""")]
