@@ -9,9 +9,6 @@ namespace VelSistem;
 /// picture that grows with the stake and a colour of its own. A tap asks the server for the room's tables.
 public sealed class OdaKartiIcerik : Component
 {
-    /// The request code of a room's table list.
-    public const string MasaListesiKodu = "masayakatil-masalistesi";
-
     /// The room's name, translated.
     public Text Adi = null!;
 
@@ -59,10 +56,6 @@ public sealed class OdaKartiIcerik : Component
             Log.Warning($"{GameObject.Path}: no transport to ask for the tables of room {Oda["i"]?.Text}");
             return;
         }
-        var data = Istek.Komut(MasaListesiKodu)
-            .Alan("oid", "1")
-            .AlanVarsa("pn", Oda["p"]?.Text)
-            .Json();
-        istek.Emit(data);
+        istek.Emit(LobiIstekleri.MasaListesi(Oda["p"]?.Text));
     }
 }

@@ -27,6 +27,9 @@ public static class TercihAnahtarlari
     /// A deep link waiting for the sign-in.
     public const string Deeplink = "deeplink";
 
+    /// The quick play option last applied (integer, default 0): 0 alone, 1 with partners.
+    public const string HemenOyna = "HemenOyna";
+
     /// Microphone on (integer 0 or 1).
     public const string AyarlarMikrofon = "Ayarlar_Mikrofon";
 

@@ -67,6 +67,7 @@ public sealed partial class VelNetwork
 
     void OnMesaj(JsonValue? d)
     {
+        MasaAcIcerik.FormlariAc(Scene);   // a refused open answers with a notice
         if (DialogAc(d?["Mesaj"]?.Text ?? "") is not { } dialog) return;
         dialog.SunucuYanitlari(null, null);
         if (dialog.Tamam is { IsAlive: true } tamam) tamam.GameObject.Destroy();

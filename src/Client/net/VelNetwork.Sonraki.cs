@@ -3,35 +3,11 @@ namespace VelSistem;
 // Handlers of events whose features come later: each does nothing until its feature fills it.
 public sealed partial class VelNetwork
 {
-    // Filled by opening a table and quick play.
-    void OnMasaAcPanel(JsonValue? d) { }
-
-    // Filled by opening a table and quick play.
-    void OnMasaAcPanelOzel(JsonValue? d) { }
-
-    // Filled by opening a table and quick play.
-    void OnMasaAcildi(JsonValue? d) { }
-
-
-
-
-
-
-
-
-
-
-
-
-
-
     // Filled by table invitations.
     void OnDavetListesi(JsonValue? d) { }
 
-
     // Filled by meld arrangement.
     void OnOyunBitirHata(JsonValue? d) { }
-
 
     // Filled by table invitations.
     void OnDavetListesiOzel(JsonValue? d) { }
@@ -60,27 +36,8 @@ public sealed partial class VelNetwork
     // Filled by voice chat and speaking rights.
     void OnMisafirKonusma(JsonValue? d) { }
 
-    // Filled by the table list.
-    void OnMasaListesi(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnMasaListesiPasif(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnOdaMasayaOturdu(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnOdaMasadanCikti(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnOdaMasaAcildi(JsonValue? d) { }
-
-    // Filled by the table list.
-    void OnOdaMasaSilindi(JsonValue? d) { }
-
     // Filled by voice chat and speaking rights.
     void OnMisafirGirisBildirim(JsonValue? d) { }
-
 
     // Filled by pairs, emojis and the gift flight.
     void OnYerdekiTaslar(JsonValue? d) { }
@@ -90,7 +47,5 @@ public sealed partial class VelNetwork
 
     // Filled by voice chat and speaking rights.
     void OnSesKanalGir(JsonValue? d) { }
-
-
 
 }

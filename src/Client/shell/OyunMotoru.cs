@@ -50,6 +50,8 @@ public sealed partial class OyunMotoru : Component
         var ekran = Host.Services.TryGet<IScreenResolution>(out var cozunurluk) ? cozunurluk.ScreenSize : Host.WindowSize;
         if (ResolutionX == 0) ResolutionX = ekran.Height;
         if (ResolutionY == 0) ResolutionY = ekran.Width;
+        // The quick play option applied in an earlier run holds from the start, so that the request and the panel agree.
+        hemenOynaAyar = TercihDeposu.Al(Host).GetInt(TercihAnahtarlari.HemenOyna);
     }
 
     /// Start, once: the resolution change when asked for, then the level table of the run.

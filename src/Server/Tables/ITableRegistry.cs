@@ -19,8 +19,9 @@ public interface ITableRegistry
     /// The table the member sits at or watches, if any.
     LiveTable? TableOf(long memberId);
 
-    /// Opens a table with a new id; it closes by itself once nobody is at it.
-    LiveTable Open(long stake, bool partners, bool practice);
+    /// Opens a table with a new id; it closes by itself once nobody is at it. A private table gets an invitation id
+    /// and is left out of the room's list.
+    LiveTable Open(long stake, bool partners, bool practice, bool spectators = true, bool isPrivate = false);
 
     /// Hands the table a command and answers its result once the table has handled it; null when the table closed
     /// meanwhile. The events for <paramref name="request"/>'s member are collected in it, everyone else's pushed.

@@ -1,11 +1,23 @@
+using System.Text.Json.Nodes;
 using OkeyServer.Game.Table;
 
 namespace OkeyServer.Tables;
 
 /// A table the registry runs: its settings and its state as of the last command it handled.
-public sealed class LiveTable(TableSettings settings, TableActor actor)
+public sealed class LiveTable(TableSettings settings, TableActor actor, string? inviteId = null)
 {
     public string Id => settings.Id;
+
+    /// The id a private table is entered by; null for a table the room's list shows.
+    public string? InviteId => inviteId;
+
+    public bool Private => inviteId is not null;
+
+    /// The table's record as everybody may see it, as of the last command; null before the first.
+    public JsonObject? Record => Volatile.Read(ref record);
+
+    /// Members at the table (seated or watching) as of the last command.
+    public int Members => Volatile.Read(ref members);
 
     public TableSettings Settings => settings;
 
@@ -19,12 +31,16 @@ public sealed class LiveTable(TableSettings settings, TableActor actor)
 
     int state;
     int freeSeats = 4;
+    int members;
+    JsonObject? record;
     HashSet<long> people = [];
 
-    internal void Update(TableState now, int free)
+    /// On the table's turn: the state, the free seats and the record after a command; answers the record before it.
+    internal JsonObject? Update(TableState now, int free, JsonObject newRecord)
     {
         Volatile.Write(ref state, (int)now);
         Volatile.Write(ref freeSeats, free);
+        return Interlocked.Exchange(ref record, newRecord);
     }
 
     /// On the table's turn: the members at the table now, against the last command's; answers who came and who went.
@@ -37,6 +53,7 @@ public sealed class LiveTable(TableSettings settings, TableActor actor)
         var came = members.Where(m => !people.Contains(m)).ToList();
         var went = people.Where(m => !members.Contains(m)).ToList();
         people = members;
+        Volatile.Write(ref this.members, members.Count);
         return (came, went);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Microsoft.Extensions.Logging;
 using OkeyServer.Data;
@@ -8,6 +9,8 @@ using OkeyServer.Game.Table;
 using OkeyServer.Game.Table.Commands;
 using OkeyServer.Game.Table.Events;
 using OkeyServer.Game.Table.Results;
+using OkeyServer.Game.Table.Wire;
+using OkeyServer.Tables.Lobby;
 using OkeyServer.Protocol.Push;
 using OkeyServer.Storage;
 
@@ -31,11 +34,13 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
     readonly ILogger log;
     readonly TableTimings timings;
     readonly IReadOnlyList<ITableWatch> watches;
+    readonly RoomWatchers? roomWatchers;
     long lastId;
 
     public LocalTableRegistry(DataSetCatalog catalog, GoldStore gold, HandStore hands, UserStore users, BatchPusher pusher,
-        TimeProvider time, ILoggerFactory logs, IEnumerable<ITableWatch> watches, TableTimings? timings = null)
+        TimeProvider time, ILoggerFactory logs, IEnumerable<ITableWatch> watches, TableTimings? timings = null, RoomWatchers? roomWatchers = null)
     {
+        this.roomWatchers = roomWatchers;
         this.watches = watches.ToList();
         this.gold = gold;
         this.hands = hands;
@@ -59,12 +64,12 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
 
     public LiveTable? TableOf(long memberId) => memberTable.TryGetValue(memberId, out var id) ? Find(id) : null;
 
-    public LiveTable Open(long stake, bool partners, bool practice)
+    public LiveTable Open(long stake, bool partners, bool practice, bool spectators = true, bool isPrivate = false)
     {
         var id = Interlocked.Increment(ref lastId).ToString(CultureInfo.InvariantCulture);
         var settings = new TableSettings
         {
-            Id = id, Stake = stake, Partners = partners, Practice = practice,
+            Id = id, Stake = stake, Partners = partners, Practice = practice, SpectatorsAllowed = spectators,
             TurnLimit = timings.Turn, Countdown = timings.Countdown, HandBreak = timings.HandBreak, GameBreak = timings.GameBreak,
             BotFillDelay = timings.BotFill, BotThinkMin = timings.BotThinkMin, BotThinkMax = timings.BotThinkMax,
         };
@@ -76,7 +81,8 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
             : new TableListeners(link, watches.Select(w => w.Watch(id)).ToList(), e => log.LogError(e, "table {Id}: a watcher failed", id));
         var actor = new TableActor(settings, time, new CryptoRandomSource(), bank, listener, logs.CreateLogger<TableActor>());
         link.Attach(actor.Table);
-        var table = new LiveTable(settings, actor);
+        // The invitation id is not the table id, so that a private table cannot be found by counting.
+        var table = new LiveTable(settings, actor, isPrivate ? Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12)) : null);
         link.AfterCommand = t => AfterCommand(table, t);
         tables[id] = (table, link);
         _ = Task.Run(actor.RunAsync);
@@ -104,16 +110,23 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
     // On the table's turn: who is at the table now, and whether anyone is.
     void AfterCommand(LiveTable table, GameTable state)
     {
-        table.Update(state.State, state.FreeSeats);
+        var record = TableWire.TableRecord(state.ViewFor(null));
+        var before = table.Update(state.State, state.FreeSeats, record);
         var (came, went) = table.People(state.People);
-        foreach (var member in came) memberTable[member] = table.Id;
+        foreach (var member in came)
+        {
+            memberTable[member] = table.Id;
+            roomWatchers?.Stop(member);   // a member at a table has left the room's list
+        }
         foreach (var member in went) memberTable.TryRemove(new KeyValuePair<long, string>(member, table.Id));
-        if (state.People.Count == 0 && tables.TryRemove(table.Id, out _))
+        var closed = state.People.Count == 0 && tables.TryRemove(table.Id, out _);
+        if (closed)
         {
             table.Actor.Complete();
             // An extra pot nobody won goes back to the members who paid into it; the bots' share goes with them.
             gold.RefundTable(table.Id);
         }
+        if (!table.Private) roomWatchers?.TableChanged(RoomTables.RoomOf(Rooms, table.Settings.Stake), before, record, closed);
     }
 
     static IReadOnlyList<Room> ReadRooms(JsonNode rooms) =>

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.DependencyInjection;
 using OkeyServer.Protocol;
 using OkeyServer.Tables.Handlers;
+using OkeyServer.Tables.Lobby;
 
 namespace OkeyServer.Tables;
 
@@ -16,6 +17,10 @@ public static class TableServices
         services.AddSingleton<IRequestHandler, TableSeatingHandler>();
         services.AddSingleton<IRequestHandler, TableControlHandler>();
         services.AddSingleton<IRequestHandler, TablePlayHandler>();
+        services.AddSingleton<RoomWatchers>();
+        services.AddSingleton<IRequestHandler, TableListHandler>();
+        services.AddSingleton<IRequestHandler, OpenTableHandler>();
+        services.AddSingleton<IRequestHandler, InvitedEntryHandler>();
         return services;
     }
 }

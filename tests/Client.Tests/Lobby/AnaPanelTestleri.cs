@@ -33,17 +33,15 @@ public sealed class AnaPanelTestleri
         Assert.Equal(["MenuUst"], s.Paneller);
     }
 
-    // Each row: the lobby button and the panel it opens by name, none of which ships yet.
-    [Theory]
-    [InlineData("HemenOynaAyar", "HemenOynaAyar")]
-    public void A_lobby_button_opens_its_panel_and_a_missing_template_only_warns_once(string buton, string panel)
+    [Fact]
+    public void The_small_settings_button_beside_quick_play_opens_its_options_in_front()
     {
         using var s = new LobiSahnesi();
 
-        s.Tikla(s.Ana.Find("Menu/" + buton)!);
+        s.Tikla(s.Ana.Find("Menu/HemenOynaAyar")!);
 
-        Assert.Equal(["OyunMotoru: no template Icerikler/" + panel], s.Uyarilar);
-        Assert.Equal(["Ana", "MenuUst"], s.Paneller);
+        Assert.Empty(s.Uyarilar);
+        Assert.Equal(["Ana", "MenuUst", "HemenOynaAyar"], s.Paneller);
     }
 
     // Each row: the quick-play option chosen in this run and the "esli" sent.

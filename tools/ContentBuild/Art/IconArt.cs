@@ -15,6 +15,10 @@ public static class IconArt
     {
         Icon(sink, "kapat", Red, Close);
         Icon(sink, "geri", Blue, Back);
+        Icon(sink, "sol", Orange, Left);
+        Icon(sink, "sag", Orange, Right);
+        Icon(sink, "yenile", Green, Refresh);
+        Icon(sink, "izle", Blue, Eye);
         Icon(sink, "ayarlar", Blue, Cog);
         Icon(sink, "ses_acik", Green, c => Speaker(c, true));
         Icon(sink, "ses_kapali", Red, c => Speaker(c, false));
@@ -26,7 +30,6 @@ public static class IconArt
         Icon(sink, "paylas", Blue, Share);
         Icon(sink, "arti", Green, Plus);
         Icon(sink, "ara", Blue, Search);
-        Icon(sink, "yenile", Green, Refresh);
         Icon(sink, "cikis", Red, Leave);
         // Task icons reuse the glyphs on their own colours.
         Icon(sink, "Tasarim/Gorevler/kazan", Orange, Trophy);
@@ -128,6 +131,34 @@ public static class IconArt
         arrow.LineTo(C.X + 26, C.Y);
         arrow.LineTo(C.X + 14, C.Y + 12);
         c.DrawPath(arrow, ink);
+    }
+
+    // The carousel's arrows: a plain chevron each way.
+    static void Left(SKCanvas c) => Chevron(c, -1);
+
+    static void Right(SKCanvas c) => Chevron(c, 1);
+
+    static void Chevron(SKCanvas c, int way)
+    {
+        using var ink = Ink(12);
+        using var path = new SKPath();
+        path.MoveTo(C.X - 8 * way, C.Y - 22);
+        path.LineTo(C.X + 12 * way, C.Y);
+        path.LineTo(C.X - 8 * way, C.Y + 22);
+        c.DrawPath(path, ink);
+    }
+
+    static void Eye(SKCanvas c)
+    {
+        using var ink = Ink(7);
+        using var lid = new SKPath();
+        lid.MoveTo(C.X - 26, C.Y);
+        lid.QuadTo(C.X, C.Y - 26, C.X + 26, C.Y);
+        lid.QuadTo(C.X, C.Y + 26, C.X - 26, C.Y);
+        lid.Close();
+        c.DrawPath(lid, ink);
+        using var solid = Solid();
+        c.DrawCircle(C.X, C.Y, 8, solid);
     }
 
     static void Cog(SKCanvas c)

@@ -21,7 +21,9 @@ public sealed class MemberTables(ITableRegistry registry, UserStore users)
     public LiveTable? Named(RequestContext request, EventBatch reply)
     {
         var id = TableReplies.TableId(request.Envelope.Text(TableRequestFields.TableId));
-        if ((id is null ? null : registry.Find(id)) is { } table) return table;
+        // A private table is found by its invitation only, except by those already at it.
+        if ((id is null ? null : registry.Find(id)) is { } table && (!table.Private || registry.TableOf(request.UserId) == table))
+            return table;
         reply.Notice(TableMessages.TableNotFound);
         return null;
     }

@@ -22,6 +22,6 @@ public static class QuickPlay
     /// Tables of the stake and kind that wait for players with a seat free, oldest first.
     public static IEnumerable<LiveTable> Candidates(ITableRegistry registry, long stake, bool partners) =>
         registry.Tables
-            .Where(t => t.Settings.Stake == stake && t.Settings.Partners == partners && t.State == TableState.Waiting && t.FreeSeats > 0)
+            .Where(t => !t.Private && t.Settings.Stake == stake && t.Settings.Partners == partners && t.State == TableState.Waiting && t.FreeSeats > 0)
             .OrderBy(t => t.Id.Length).ThenBy(t => t.Id, StringComparer.Ordinal);
 }
