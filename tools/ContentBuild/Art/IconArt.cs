@@ -15,6 +15,7 @@ public static class IconArt
     {
         Icon(sink, "kapat", Red, Close);
         Icon(sink, "geri", Blue, Back);
+        Icon(sink, "ileri", Blue, Forward);
         Icon(sink, "ayarlar", Blue, Cog);
         Icon(sink, "ses_acik", Green, c => Speaker(c, true));
         Icon(sink, "ses_kapali", Red, c => Speaker(c, false));
@@ -94,6 +95,15 @@ public static class IconArt
         path.LineTo(C.X + 4, C.Y + 20);
         c.DrawPath(path, ink);
         c.DrawLine(C.X - 14, C.Y, C.X + 20, C.Y, ink);
+    }
+
+    // The back glyph mirrored: the pagers' "next".
+    static void Forward(SKCanvas c)
+    {
+        c.Save();
+        c.Scale(-1, 1, C.X, C.Y);
+        Back(c);
+        c.Restore();
     }
 
     static void Cog(SKCanvas c)
