@@ -141,7 +141,8 @@ public sealed partial class VelNetwork : Component
 
     Login Cihaz => _Login ?? throw new InvalidOperationException("the scene has no Login for the device identity");
 
-    static string UygulamaSurumu()
+    /// The application's version from its build, without the source revision the build may append.
+    internal static string UygulamaSurumu()
     {
         var surum = typeof(VelNetwork).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
         var arti = surum.IndexOf('+');

@@ -76,6 +76,10 @@ public sealed partial class LanguageSablonTestleri
             if (alan.Name == "text" && alan.Value.ValueKind == JsonValueKind.Object)
                 foreach (var ad in new[] { "value", "Value" })
                     if (alan.Value.TryGetProperty(ad, out var deger) && deger.ValueKind == JsonValueKind.String) yield return deger.GetString()!;
+            // The tutorials' messages are translated as they show.
+            if (alan.Name == "Mesajlar" && alan.Value.ValueKind == JsonValueKind.Array)
+                foreach (var mesaj in alan.Value.EnumerateArray())
+                    if (mesaj.ValueKind == JsonValueKind.String) yield return mesaj.GetString()!;
             if (alan.Name == "dropdown" && alan.Value.ValueKind == JsonValueKind.Object)
                 foreach (var ad in new[] { "options", "Options" })
                     if (alan.Value.TryGetProperty(ad, out var secenekler) && secenekler.ValueKind == JsonValueKind.Array)

@@ -8,8 +8,9 @@ using VelSistem;
 
 namespace Client.Tests.Social;
 
-/// The social panels drawn over the lobby's felt in a real window; the pictures are saved in the temporary folder
-/// (arkadaslar.png, oyuncu-bilgi.png, skor-listesi.png, profil.png, skor-listesi-ar.png) for a person to look at.
+/// The social and help panels drawn over the lobby's felt in a real window; the pictures are saved in the temporary
+/// folder (arkadaslar.png with the first visit's tour, oyuncu-bilgi.png, skor-listesi.png, profil.png,
+/// skor-listesi-ar.png, nasil-oynanir-ar.png) for a person to look at.
 [Collection(WindowCollection.Name)]
 public sealed class SosyalEkranTestleri : IDisposable
 {
@@ -82,6 +83,20 @@ public sealed class SosyalEkranTestleri : IDisposable
             """);
 
         Ciz(host, "profil.png");
+    }
+
+    [DisplayFact]
+    public void The_rules_panel_shows_its_third_page_beside_the_Arabic_text()
+    {
+        using var host = Ac(out var diller);
+        diller.Load(JsonValue.Parse(File.ReadAllText(Path.Combine(DepoKoku.Yol, "src", "Server", "Data", "Diller.json"))));
+        diller.Dil = "AR";
+        var kurallar = OyunMotoru.PanelBul("NasilOynanir", false)!.GetComponent<NasilOynanir>()!;
+        Pencere.Bekle(host, 0.1);
+        kurallar.Sonraki();
+        kurallar.Sonraki();
+
+        Ciz(host, "nasil-oynanir-ar.png");
     }
 
     static void Skor()

@@ -17,6 +17,7 @@ public static class ArtGenerator
         IntroArt.Draw(sink, fonts);
         AvatarArt.Draw(sink);
         RewardArt.Draw(sink, fonts);
+        RulesArt.Draw(sink, fonts);
         Audio.SoundSet.Write(sink);
         sink.Finish();
         return sink.Paths;

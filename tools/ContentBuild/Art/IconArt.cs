@@ -19,6 +19,7 @@ public static class IconArt
         Icon(sink, "sag", Orange, Right);
         Icon(sink, "yenile", Green, Refresh);
         Icon(sink, "izle", Blue, Eye);
+        Icon(sink, "ileri", Blue, Forward);
         Icon(sink, "ayarlar", Blue, Cog);
         Icon(sink, "ses_acik", Green, c => Speaker(c, true));
         Icon(sink, "ses_kapali", Red, c => Speaker(c, false));
@@ -159,6 +160,15 @@ public static class IconArt
         c.DrawPath(lid, ink);
         using var solid = Solid();
         c.DrawCircle(C.X, C.Y, 8, solid);
+    }
+
+    // The back glyph mirrored: the pagers' "next".
+    static void Forward(SKCanvas c)
+    {
+        c.Save();
+        c.Scale(-1, 1, C.X, C.Y);
+        Back(c);
+        c.Restore();
     }
 
     static void Cog(SKCanvas c)
