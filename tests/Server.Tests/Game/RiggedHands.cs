@@ -45,7 +45,10 @@ static class RiggedHands
         var spare = new Queue<Tile>(rack.Where(t => !wanted.Contains(t)));
         foreach (var tile in wanted.Where(t => !rack.Contains(t)))
         {
-            var from = hand.InPlay.Select(s => hand.racks[(int)s]!).Append(hand.centre).First(l => l.Contains(tile));
+            var from = hand.InPlay.Select(s => hand.racks[(int)s]!).Append(hand.centre).FirstOrDefault(l => l.Contains(tile))
+                ?? throw new InvalidOperationException($"{tile} is on no rack and not in the centre: indicator {hand.Okey.Indicator}, "
+                    + $"discards {string.Join(" ", hand.InPlay.SelectMany(hand.DiscardsOf))}, turn {hand.Turn} #{hand.TurnNo}, drawn {hand.HasDrawn}, "
+                    + $"over {hand.IsOver}, {hand.AllTiles().Count()} tiles");
             var give = spare.Dequeue();
             from[from.IndexOf(tile)] = give;
             rack[rack.IndexOf(give)] = tile;
