@@ -27,7 +27,7 @@ public sealed class WindowHost : GameHost
         WindowRenderer = renderer;
         TargetFps = targetFps;
         lastRefresh = Clock.Seconds;
-        pacer = new FramePacer(Clock);
+        pacer = new FramePacer();
         WindowSize = new PixelSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The state the window opened in is no change: only later changes are told.
         focused = Raylib.IsWindowFocused();
