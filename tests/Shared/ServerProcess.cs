@@ -125,8 +125,10 @@ public sealed class ServerProcess : IAsyncDisposable
     void Append(string? line)
     {
         if (line is null) return;
-        if (address is null && line.IndexOf(ListeningLine, StringComparison.Ordinal) is >= 0 and var at)
-            Volatile.Write(ref address, new Uri(line[(at + ListeningLine.Length)..].Trim().TrimEnd('/') + "/"));
+        // Runs on the process reader's thread, where a throw would end the test host: a line that does not parse is kept as text only.
+        if (address is null && line.IndexOf(ListeningLine, StringComparison.Ordinal) is >= 0 and var at
+            && Uri.TryCreate(line[(at + ListeningLine.Length)..].Trim().TrimEnd('/') + "/", UriKind.Absolute, out var bound))
+            Volatile.Write(ref address, bound);
         lock (output) if (output.Length < 1_000_000) output.AppendLine(line);
     }
 
