@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Tests.Shared;
@@ -9,16 +7,18 @@ namespace Tests.Shared;
 /// loopback port: what it prints, how it exits, a hard kill, and its memory and threads apart from the caller's.
 public sealed class ServerProcess : IAsyncDisposable
 {
+    /// Kestrel's line naming the address it bound; the host's lifetime log says it once the port is taken.
+    const string ListeningLine = "Now listening on: ";
+    const string LifetimeLevel = "Logging__LogLevel__Microsoft.Hosting.Lifetime";
+
     readonly Process process;
     readonly StringBuilder output = new();
+    Uri? address;
 
-    ServerProcess(Process process, Uri address)
-    {
-        this.process = process;
-        Address = address;
-    }
+    ServerProcess(Process process) => this.process = process;
 
-    public Uri Address { get; }
+    /// The address the server bound, known once <see cref="StartAsync"/> has returned.
+    public Uri Address => Volatile.Read(ref address) ?? throw new InvalidOperationException("the server has not bound a port yet");
 
     /// Everything the server printed so far, standard output and error together.
     public string Output
@@ -29,7 +29,6 @@ public sealed class ServerProcess : IAsyncDisposable
     /// Starts the server on <paramref name="dataDir"/> with further options and environment variables; does not wait for it.
     public static ServerProcess Launch(string dataDir, IEnumerable<string>? options = null, IDictionary<string, string>? environment = null)
     {
-        var port = FreePort();
         var info = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
@@ -38,10 +37,13 @@ public sealed class ServerProcess : IAsyncDisposable
             WorkingDirectory = AppContext.BaseDirectory,
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "OkeyServer.dll"));
-        foreach (var a in (string[])["--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, .. options ?? []]) info.ArgumentList.Add(a);
+        foreach (var a in (string[])["--urls", "http://127.0.0.1:0", "--data-dir", dataDir, .. options ?? []]) info.ArgumentList.Add(a);
+        // The server takes a port the system gives it and names it: a port picked here first could be taken by
+        // another process before the server binds it, and the probes below would then talk to that process.
+        info.Environment[LifetimeLevel] = "Information";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         var process = Process.Start(info)!;
-        var server = new ServerProcess(process, new Uri($"http://127.0.0.1:{port}/"));
+        var server = new ServerProcess(process);
         process.OutputDataReceived += (_, e) => server.Append(e.Data);
         process.ErrorDataReceived += (_, e) => server.Append(e.Data);
         process.BeginOutputReadLine();
@@ -53,11 +55,17 @@ public sealed class ServerProcess : IAsyncDisposable
     public static async Task<ServerProcess> StartAsync(string dataDir, IEnumerable<string>? options = null, IDictionary<string, string>? environment = null)
     {
         var server = Launch(dataDir, options, environment);
-        using var http = new HttpClient { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(5) };
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
         for (var i = 0; i < 600; i++)
         {
             if (server.process.HasExited)
                 throw new InvalidOperationException($"the server exited with {server.process.ExitCode}: {server.Output}");
+            if (Volatile.Read(ref server.address) is null)
+            {
+                await Task.Delay(100);
+                continue;
+            }
+            http.BaseAddress ??= server.Address;
             try
             {
                 if ((await http.GetAsync("/health")).IsSuccessStatusCode) return server;
@@ -117,14 +125,11 @@ public sealed class ServerProcess : IAsyncDisposable
     void Append(string? line)
     {
         if (line is null) return;
+        // Runs on the process reader's thread, where a throw would end the test host: a line that does not parse is kept as text only.
+        if (address is null && line.IndexOf(ListeningLine, StringComparison.Ordinal) is >= 0 and var at
+            && Uri.TryCreate(line[(at + ListeningLine.Length)..].Trim().TrimEnd('/') + "/", UriKind.Absolute, out var bound))
+            Volatile.Write(ref address, bound);
         lock (output) if (output.Length < 1_000_000) output.AppendLine(line);
-    }
-
-    static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
     public async ValueTask DisposeAsync()

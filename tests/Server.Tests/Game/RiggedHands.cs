@@ -46,7 +46,9 @@ static class RiggedHands
         foreach (var tile in wanted.Where(t => !rack.Contains(t)))
         {
             // A shuffled hand may have the tile in a discard pile already, so the piles are searched too.
-            var from = hand.InPlay.Select(s => hand.racks[(int)s]!).Append(hand.centre).Concat(hand.discards).First(l => l.Contains(tile));
+            var from = hand.InPlay.Select(s => hand.racks[(int)s]!).Append(hand.centre).Concat(hand.discards).FirstOrDefault(l => l.Contains(tile))
+                ?? throw new InvalidOperationException($"{tile} is on no rack, pile or discard pile: indicator {hand.Okey.Indicator}, "
+                    + $"turn {hand.Turn} #{hand.TurnNo}, drawn {hand.HasDrawn}, over {hand.IsOver}, {hand.AllTiles().Count()} tiles");
             var give = spare.Dequeue();
             from[from.IndexOf(tile)] = give;
             rack[rack.IndexOf(give)] = tile;

@@ -120,17 +120,30 @@ public class SocketIoClientTests
         var after = TestClients.Signal<bool>();
         server.Hub.Received += (_, name, _) => { if (name == "after-pong") after.TrySetResult(true); };
         using var client = await TestClients.ConnectAsync(server, TransportProtocol.WebSocket);
-        // Like the game client, answer "ping" with "pong"; the next emit marks that the pong was handled.
+        // Like the game client, answer "ping" with "pong"; the next emit marks that the pong was handled. The
+        // handler runs as an async void: its sends are awaited here before the client is disposed, because the
+        // server can read an emit before the client's send returns, and a send cut short by the disposal would
+        // throw on the handler's thread and end the test host.
+        var answered = TestClients.Signal<bool>();
         client.On("ping", async _ =>
         {
-            await client.EmitAsync("pong");
-            await client.EmitAsync("after-pong");
+            try
+            {
+                await client.EmitAsync("pong");
+                await client.EmitAsync("after-pong");
+                answered.TrySetResult(true);
+            }
+            catch (Exception e)
+            {
+                answered.TrySetException(e);
+            }
         });
         Assert.Null(server.Hub.ConnectionsOf(PushTestServer.Uid).Single().LastPong);
 
         time.Advance(TimeSpan.FromSeconds(10));
 
         await after.Task.Within();
+        Assert.True(await answered.Task.Within());
         Assert.Equal(time.GetUtcNow(), server.Hub.ConnectionsOf(PushTestServer.Uid).Single().LastPong);
     }
 
