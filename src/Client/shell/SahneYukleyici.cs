@@ -9,6 +9,9 @@ namespace VelSistem;
 /// children of its root, and loading it puts them at the top of the canvas in place of the last scene's.
 public sealed class SahneYukleyici(GameHost host) : ISceneLoader
 {
+    // Methods compiled ahead in one frame: a few milliseconds' work, so the loading bar keeps moving.
+    const int KareBasinaYontem = 64;
+
     readonly List<GameObject> nesneler = [];
     // The count of the run's resources the host's templates were read under; null before the first load.
     int? okunanSurum;
@@ -24,16 +27,28 @@ public sealed class SahneYukleyici(GameHost host) : ISceneLoader
 
     /// Reads ahead, one template a frame, what loading <paramref name="ad"/> reads first: its scene template, then
     /// the templates at <paramref name="yollar"/> (those of the panels it opens at once), each with the pictures it
-    /// names. The load takes them from the host's templates as long as the bundles stay as they are; a missing or
-    /// broken template is left for the load to report.
+    /// names, and compiles the code of the component types they create, a few methods a frame. The load takes
+    /// the templates from the host's as long as the bundles stay as they are; a missing or broken template is
+    /// left for the load to report.
     public IEnumerator<Wait> Hazirla(string ad, IReadOnlyList<string> yollar)
     {
+        // Templates first: reading one saves more than compiling a few methods does.
+        var turler = new List<Type>();
         foreach (var yol in yollar.Prepend(OyunMotoru.SablonKlasoru + ad))
         {
             Tazele();
-            try { host.Templates.TryLoad(yol); }
+            try
+            {
+                if (host.Templates.TryLoad(yol) is { } sablon) turler.AddRange(sablon.ComponentTypes().Except(turler).ToList());
+            }
             catch (TemplateException) { }
             yield return Wait.NextFrame;
+        }
+        var sayi = 0;
+        foreach (var yontem in KodHazirligi.Sirayla(turler))
+        {
+            KodHazirligi.Derle(yontem);
+            if (++sayi % KareBasinaYontem == 0) yield return Wait.NextFrame;
         }
     }
 
