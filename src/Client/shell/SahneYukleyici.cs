@@ -9,7 +9,7 @@ namespace VelSistem;
 /// children of its root, and loading it puts them at the top of the canvas in place of the last scene's.
 public sealed class SahneYukleyici(GameHost host) : ISceneLoader
 {
-    // Methods compiled ahead in one frame: a few milliseconds' work, so the loading bar keeps moving.
+    // Methods compiled ahead in one frame: a slice small enough that the loading bar keeps moving.
     const int KareBasinaYontem = 64;
 
     readonly List<GameObject> nesneler = [];
