@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Routines;
 using Engine.Scene;
 using Engine.Templates;
 
@@ -8,7 +9,12 @@ namespace VelSistem;
 /// children of its root, and loading it puts them at the top of the canvas in place of the last scene's.
 public sealed class SahneYukleyici(GameHost host) : ISceneLoader
 {
+    // Methods compiled ahead in one frame: a slice small enough that the loading bar keeps moving.
+    const int KareBasinaYontem = 64;
+
     readonly List<GameObject> nesneler = [];
+    // The count of the run's resources the host's templates were read under; null before the first load.
+    int? okunanSurum;
 
     /// The top objects of the scene on screen, in order.
     public IReadOnlyList<GameObject> Nesneler => nesneler;
@@ -16,18 +22,46 @@ public sealed class SahneYukleyici(GameHost host) : ISceneLoader
     /// Replaces the scene on screen by the scene <paramref name="sceneName"/>.
     public void LoadScene(string sceneName) => Yukle(sceneName);
 
+    /// <inheritdoc />
+    public IEnumerator<Wait> Hazirla(string sceneName) => Hazirla(sceneName, []);
+
+    /// Reads ahead, one template a frame, what loading <paramref name="ad"/> reads first: its scene template, then
+    /// the templates at <paramref name="yollar"/> (those of the panels it opens at once), each with the pictures it
+    /// names, and compiles the code of the component types they create, a few methods a frame. The load takes
+    /// the templates from the host's as long as the bundles stay as they are; a missing or broken template is
+    /// left for the load to report.
+    public IEnumerator<Wait> Hazirla(string ad, IReadOnlyList<string> yollar)
+    {
+        // Templates first: reading one saves more than compiling a few methods does.
+        var turler = new List<Type>();
+        foreach (var yol in yollar.Prepend(OyunMotoru.SablonKlasoru + ad))
+        {
+            Tazele();
+            try
+            {
+                if (host.Templates.TryLoad(yol) is { } sablon) turler.AddRange(sablon.ComponentTypes().Except(turler).ToList());
+            }
+            catch (TemplateException) { }
+            yield return Wait.NextFrame;
+        }
+        var sayi = 0;
+        foreach (var yontem in KodHazirligi.Sirayla(turler))
+        {
+            KodHazirligi.Derle(yontem);
+            if (++sayi % KareBasinaYontem == 0) yield return Wait.NextFrame;
+        }
+    }
+
     /// Destroys the scene on screen and builds <paramref name="ad"/>; false, with one warning, when its
     /// template is missing or does not build (the old scene is gone either way: a failed load never
     /// leaves half of two scenes).
     public bool Yukle(string ad)
     {
         // The new scene runs in the host's context: the components it wakes read this run's state.
-        CalismaBaglami.Al(host);
+        Tazele();
         foreach (var nesne in nesneler) nesne.Destroy();
         nesneler.Clear();
         var yol = OyunMotoru.SablonKlasoru + ad;
-        // New bundles may have been registered since the last scene: templates are read again.
-        host.Templates.Clear();
         var tutucu = host.Scene.CreateDetached(ad);
         try
         {
@@ -55,5 +89,17 @@ public sealed class SahneYukleyici(GameHost host) : ISceneLoader
         {
             tutucu.Destroy();
         }
+    }
+
+    // Templates and pictures read before new bundles were registered are read again; while the bundles stay,
+    // what was read (by an earlier scene or ahead of this one) is kept. A host reading from another source
+    // than the run's bundles cannot tell when that source changes, so its templates are read again each time.
+    void Tazele()
+    {
+        var kaynaklar = CalismaBaglami.Al(host).Kaynaklar;
+        var surum = kaynaklar.Surum;
+        if (ReferenceEquals(host.Templates.Resources, kaynaklar) && surum == okunanSurum) return;
+        host.Templates.Clear();
+        okunanSurum = surum;
     }
 }

@@ -24,6 +24,7 @@ public sealed class VelKaynaklari : IResourceSource
         new(typeof(byte[]), ResourceKind.Bytes, (_, b) => b.Bytes),
     ];
     IResourceSource builtIn = BuiltInResources.NextToExecutable();
+    int surum;
 
     internal VelKaynaklari(CalismaBaglami baglam) => this.baglam = baglam;
 
@@ -31,6 +32,13 @@ public sealed class VelKaynaklari : IResourceSource
     public IReadOnlyDictionary<string, ZipBundle> Sources
     {
         get { lock (Gate) return new Dictionary<string, ZipBundle>(sources, StringComparer.Ordinal); }
+    }
+
+    /// Counts the changes of what a path answers (bundles registered, built-in resources or types set): what
+    /// was read under one count stays right while the count is the same.
+    public int Surum
+    {
+        get { lock (Gate) return surum; }
     }
 
     /// The resources built into the application: the "Resources" folder beside the executable unless set.
@@ -43,7 +51,7 @@ public sealed class VelKaynaklari : IResourceSource
             lock (Gate)
             {
                 builtIn = value;
-                loaded.Clear();
+                Degisti();
             }
         }
     }
@@ -56,7 +64,7 @@ public sealed class VelKaynaklari : IResourceSource
         {
             turler.RemoveAll(t => t.Tur == tur.Tur);
             turler.Insert(0, tur);
-            loaded.Clear();
+            Degisti();
         }
     }
 
@@ -126,7 +134,7 @@ public sealed class VelKaynaklari : IResourceSource
         {
             foreach (var eski in sources.Values) eski.Dispose();
             sources.Clear();
-            loaded.Clear();
+            Degisti();
             var ana = Path.Combine(assetBundlePath, VelResources.MainBundle);
             if (!File.Exists(ana) || Ac(ana, VelResources.MainBundle) is not { } main) return;
             foreach (var ad in PaketListesi(main))
@@ -158,8 +166,15 @@ public sealed class VelKaynaklari : IResourceSource
         {
             foreach (var eski in sources.Values) eski.Dispose();
             sources.Clear();
-            loaded.Clear();
+            Degisti();
         }
+    }
+
+    // Under the gate: what was loaded is forgotten and the count moves on.
+    void Degisti()
+    {
+        loaded.Clear();
+        surum++;
     }
 
     // A repeated load is answered from the loaded objects before any bytes are read.

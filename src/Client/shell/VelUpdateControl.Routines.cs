@@ -36,10 +36,16 @@ public sealed partial class VelUpdateControl
         Host.Services.Get<ISceneLoader>().LoadScene(ayarlar.YuklemeSahnesi);
     }
 
+    // The bundles are registered as the wait starts, so that the game scene's templates and pictures are read
+    // during it; the wait is as long either way, and what is not read by its end the load reads itself.
     IEnumerator<Wait> OyunuBaslat()
     {
+        VelResources.LoadAssetAll(ayarlar.AssetBundlePath);
+        var sahneler = Host.Services.Get<ISceneLoader>();
+        var hazirlik = StartRoutine(sahneler.Hazirla(ayarlar.StartScane));
         yield return Wait.Seconds(0.5);
-        StartGame();
+        hazirlik.Stop();
+        sahneler.LoadScene(ayarlar.StartScane);
     }
 
     void Basarisiz(string neden, string kod)

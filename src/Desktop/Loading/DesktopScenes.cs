@@ -1,5 +1,6 @@
 using Desktop.Hosting;
 using Engine.Hosting;
+using Engine.Routines;
 using VelSistem;
 
 namespace Desktop.Loading;
@@ -20,4 +21,18 @@ public sealed class DesktopScenes(GameHost host, OturumAyarlari session) : IScen
         // The old scene's objects and pictures are garbage now.
         host.CompactWhenAtRest();
     }
+
+    /// <inheritdoc />
+    public IEnumerator<Wait> Hazirla(string sceneName) =>
+        scenes.Hazirla(sceneName, sceneName == OyunSahnesi.SahneAdi ? IlkPaneller : []);
+
+    // What the game scene opens as it starts: the sign-in panel on a first start, the lobby with its top bar
+    // and its room cards after a stored sign-in.
+    static readonly string[] IlkPaneller =
+    [
+        OyunMotoru.SablonKlasoru + GirisIcerik.PanelAdi,
+        OyunMotoru.SablonKlasoru + AnaIcerik.PanelAdi,
+        OyunMotoru.SablonKlasoru + MenuUstIcerik.PanelAdi,
+        AnaIcerik.KartSablonu,
+    ];
 }

@@ -29,4 +29,20 @@ public sealed class TemplateAsset
     public int ComponentCount { get; }
 
     internal ObjectPlan Root { get; }
+
+    /// The component types an instance creates, included templates counted, each once in the order first met.
+    public IReadOnlyList<Type> ComponentTypes()
+    {
+        var types = new List<Type>();
+        Collect(Root, types);
+        return types;
+    }
+
+    static void Collect(ObjectPlan plan, List<Type> types)
+    {
+        var shape = plan.Include?.Root ?? plan;
+        foreach (var c in shape.Components)
+            if (!types.Contains(c.Type)) types.Add(c.Type);
+        foreach (var child in shape.Children) Collect(child, types);
+    }
 }

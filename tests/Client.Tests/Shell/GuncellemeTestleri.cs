@@ -58,10 +58,16 @@ public class GuncellemeTestleri
         Assert.Equal("", d.Mesaj);
         Assert.Empty(VelUpdateControl.HashList);
 
+        // The wait prepares the game scene, and ends on time even though the preparation has not.
+        Assert.Equal([GuncellemeDuzeni.Oyun], d.Sahne.Hazirlanan);
         d.Host.Advance(0.45);
         Assert.Equal(0, d.OyunBasladi);
+        Assert.True(d.Sahne.HazirlikKaresi > 1);
         d.Host.Advance(0.1);
         Assert.Equal(1, d.OyunBasladi);
+        var kareler = d.Sahne.HazirlikKaresi;
+        d.Host.RunFrame();
+        Assert.Equal(kareler, d.Sahne.HazirlikKaresi);
         Assert.Equal([$"/android/{GuncellemeDuzeni.Surum}/main.json"], istenen);
         Assert.Equal(["main.json"], Directory.GetFiles(d.Ayarlar.AssetBundlePath).Select(Path.GetFileName));
         Assert.Equal("onceki", MapMainListe.Oku(File.ReadAllText(Path.Combine(d.Ayarlar.AssetBundlePath, "main.json")))!.Version);

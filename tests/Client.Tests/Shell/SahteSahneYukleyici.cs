@@ -11,6 +11,22 @@ sealed class SahteSahneYukleyici(GameHost host, string yuklemeSahnesi) : ISceneL
 
     public VelUpdateControl Kontrol { get; private set; } = null!;
 
+    /// The scenes asked to be prepared, in order.
+    public List<string> Hazirlanan { get; } = [];
+
+    /// Frames the preparation has run; it never ends by itself, as a long one would not.
+    public int HazirlikKaresi { get; private set; }
+
+    public IEnumerator<Engine.Routines.Wait> Hazirla(string sceneName)
+    {
+        Hazirlanan.Add(sceneName);
+        while (true)
+        {
+            HazirlikKaresi++;
+            yield return Engine.Routines.Wait.NextFrame;
+        }
+    }
+
     public void LoadScene(string sceneName)
     {
         Yuklenen.Add(sceneName);
