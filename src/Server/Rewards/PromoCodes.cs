@@ -17,15 +17,14 @@ public sealed class PromoCodes(Database database, TimeProvider time)
     const int ConstraintError = 19;
 
     /// Creates a code; false when the code is not valid or already exists.
-    public bool Create(string code, long gold, int uses, DateTimeOffset expires)
+    public async Task<bool> CreateAsync(string code, long gold, int uses, DateTimeOffset expires)
     {
         var key = Key(code);
         if (key.Length == 0 || key.Length > MaxLength || gold <= 0 || uses <= 0)
             return false;
-        using var connection = database.Open();
         try
         {
-            Database.Run(connection, null, """
+            await database.RunAsync("""
                 INSERT INTO promo_codes (code, gold, uses_left, expires_at, created_at) VALUES ($c, $g, $n, $e, $now);
                 """, ("$c", key), ("$g", gold), ("$n", uses), ("$e", expires.ToUnixTimeSeconds()), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
             return true;
