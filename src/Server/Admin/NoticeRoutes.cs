@@ -59,7 +59,7 @@ public static class NoticeRoutes
             if (await AdminBody.ReadAsync(http.Request, MaxBodyBytes) is not { } b || b.Member() is not { } user
                 || b.Text("subject") is not { } subject || b.Text("text") is not { } text)
                 return Results.BadRequest();
-            if (inbox.Add(user, subject, text) is not { } id) return Results.NotFound();
+            if (await inbox.AddAsync(user, subject, text) is not { } id) return Results.NotFound();
             await push.PushAsync(user, new EventBatch().Add(NoticeEvents.MesajlarKontrol, InboxReplies.Unread(inbox, user)));
             return Results.Json(new { id });
         });
@@ -67,10 +67,10 @@ public static class NoticeRoutes
         {
             if (await AdminBody.ReadAsync(http.Request, MaxBodyBytes) is not { } b || b.Member() is not { } user || b.Text("text") is not { } text)
                 return Results.BadRequest();
-            if (!bans.Ban(user, text)) return Results.NotFound();
+            if (!await bans.BanAsync(user, text)) return Results.NotFound();
             // The notice goes first, over the connections the sessions still hold; then they end.
             await push.PushAsync(user, new EventBatch().Add(NoticeEvents.BanMesaj, new JsonObject { [NoticeFields.Text] = text }));
-            sessions.EndAll(user);
+            await sessions.EndAllAsync(user);
             await push.DisconnectAsync(user);
             return Results.Json(new { banned = user });
         });
@@ -78,7 +78,7 @@ public static class NoticeRoutes
         {
             if (await AdminBody.ReadAsync(http.Request, MaxBodyBytes) is not { } b || b.Member() is not { } user)
                 return Results.BadRequest();
-            return bans.Lift(user) ? Results.Json(new { lifted = user }) : Results.NotFound();
+            return await bans.LiftAsync(user) ? Results.Json(new { lifted = user }) : Results.NotFound();
         });
         return admin;
     }

@@ -9,11 +9,11 @@ public sealed class SignInReplies(BanStore bans, SessionStore sessions, InboxSto
 {
     /// Adds the record events, the main panel for a known account, the version question and the unread count;
     /// a banned member's new session ends at once and he gets the refusal and his ban notice instead.
-    public void Add(EventBatch reply, SignedIn signedIn, bool asGuest)
+    public async Task AddAsync(EventBatch reply, SignedIn signedIn, bool asGuest)
     {
         if (bans.Reason(signedIn.User.Id) is { } reason)
         {
-            sessions.EndAll(signedIn.User.Id);
+            await sessions.EndAllAsync(signedIn.User.Id);
             reply.Add(EventNames.GirisYapilamadi);
             reply.Add(NoticeEvents.BanMesaj, new JsonObject { [NoticeFields.Text] = reason });
             return;

@@ -15,18 +15,18 @@ public sealed class AdvertRewardHandler(AdvertRewards adverts, UserStore users) 
     public IEnumerable<string> Codes => [RewardWire.ShowAdvert, RewardWire.EarnPoints];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         if (request.Envelope.Code == RewardWire.ShowAdvert)
         {
             var area = request.Envelope.Text(RewardWire.Area) ?? "";
             reply.Add(RewardWire.ReklamGoster, new JsonObject
             {
-                [RewardWire.RewardId] = adverts.Issue(request.UserId, area),
+                [RewardWire.RewardId] = await adverts.IssueAsync(request.UserId, area),
                 [RewardWire.Area] = area,
             });
         }
-        else if (adverts.Redeem(request.UserId, request.Envelope.Text(RewardWire.RewardId)))
+        else if (await adverts.RedeemAsync(request.UserId, request.Envelope.Text(RewardWire.RewardId)))
         {
             reply.Add(RewardWire.PuanKazan, new JsonObject
             {
@@ -34,6 +34,5 @@ public sealed class AdvertRewardHandler(AdvertRewards adverts, UserStore users) 
                 [RewardWire.ConfirmSeconds] = ConfirmSeconds,
             });
         }
-        return Task.CompletedTask;
     }
 }

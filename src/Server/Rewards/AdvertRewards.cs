@@ -16,35 +16,35 @@ public sealed class AdvertRewards(Database database, TimeProvider time)
     const int MaxArea = 32;
 
     /// Issues the id of a new showing in <paramref name="area"/>; only its hash is kept.
-    public string Issue(long userId, string? area)
+    public async Task<string> IssueAsync(long userId, string? area)
     {
         var id = Secrets.NewId();
         var now = time.GetUtcNow().ToUnixTimeSeconds();
         var kept = area ?? "";
         // Old showings go as new ones come, a day after they could last be redeemed.
-        database.Run("DELETE FROM advert_rewards WHERE issued_at < $old;", ("$old", now - (long)Lifetime.TotalSeconds * 24));
-        database.Run("INSERT INTO advert_rewards (hash, user_id, area, issued_at) VALUES ($h, $u, $a, $now);",
+        await database.RunAsync("DELETE FROM advert_rewards WHERE issued_at < $old;", ("$old", now - (long)Lifetime.TotalSeconds * 24));
+        await database.RunAsync("INSERT INTO advert_rewards (hash, user_id, area, issued_at) VALUES ($h, $u, $a, $now);",
             ("$h", Secrets.Hash(id)), ("$u", userId), ("$a", kept[..Math.Min(kept.Length, MaxArea)]), ("$now", now));
         return id;
     }
 
     /// Credits the points of the showing <paramref name="rewardId"/>; false for an id unknown, of another
     /// member, too old or already used.
-    public bool Redeem(long userId, string? rewardId)
+    public Task<bool> RedeemAsync(long userId, string? rewardId)
     {
         if (string.IsNullOrEmpty(rewardId))
-            return false;
+            return Task.FromResult(false);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var used = Database.Run(connection, transaction, """
-            UPDATE advert_rewards SET used_at = $now
-            WHERE hash = $h AND user_id = $u AND used_at IS NULL AND issued_at >= $since;
-            """, ("$now", now), ("$h", Secrets.Hash(rewardId)), ("$u", userId), ("$since", now - (long)Lifetime.TotalSeconds));
-        if (used == 0)
-            return false;
-        RewardGold.Credit(connection, transaction, userId, 0, Points);
-        transaction.Commit();
-        return true;
+        return database.InTransactionAsync((connection, transaction) =>
+        {
+            var used = Database.Run(connection, transaction, """
+                UPDATE advert_rewards SET used_at = $now
+                WHERE hash = $h AND user_id = $u AND used_at IS NULL AND issued_at >= $since;
+                """, ("$now", now), ("$h", Secrets.Hash(rewardId)), ("$u", userId), ("$since", now - (long)Lifetime.TotalSeconds));
+            if (used == 0)
+                return false;
+            RewardGold.Credit(connection, transaction, userId, 0, Points);
+            return true;
+        });
     }
 }

@@ -46,16 +46,9 @@ public sealed class BonusChain(Database database, RewardBook book, SeatedTimeClo
     }
 
     // Guarded by the index read before: a second claim that raced this one changes nothing and pays nothing.
-    bool Advance(long userId, int seenIndex, int current, long gold)
-    {
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var moved = Database.Run(connection, transaction,
-            "UPDATE users SET bonus_index = $next, gold = gold + $g WHERE id = $id AND bonus_index = $seen;",
-            ("$next", current + 1), ("$g", gold), ("$id", userId), ("$seen", seenIndex));
-        transaction.Commit();
-        return moved == 1;
-    }
+    bool Advance(long userId, int seenIndex, int current, long gold) =>
+        database.Run("UPDATE users SET bonus_index = $next, gold = gold + $g WHERE id = $id AND bonus_index = $seen;",
+            ("$next", current + 1), ("$g", gold), ("$id", userId), ("$seen", seenIndex)) == 1;
 
     static int Current(UserRecord user) => Math.Max(1, user.BonusIndex);
 }

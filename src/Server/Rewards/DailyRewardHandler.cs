@@ -12,14 +12,13 @@ public sealed class DailyRewardHandler(DailyReward daily, UserStore users) : IRe
     public IEnumerable<string> Codes => [RewardWire.DailyReward];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
-        var (day, _) = daily.Collect(request.UserId);
+        var (day, _) = await daily.CollectAsync(request.UserId);
         reply.Add(RewardWire.GunlukOdulAlindi, new JsonObject
         {
             [RewardWire.Record] = UserRecordJson.Profile(users.Find(request.UserId)!),
             [RewardWire.RewardDay] = day,
         });
-        return Task.CompletedTask;
     }
 }

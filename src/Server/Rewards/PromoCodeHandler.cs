@@ -12,9 +12,9 @@ public sealed class PromoCodeHandler(PromoCodes codes, UserStore users) : IReque
     public IEnumerable<string> Codes => [RewardWire.PromoCode];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
-        var result = codes.Redeem(request.UserId, request.Envelope.Text(RewardWire.Code));
+        var result = await codes.RedeemAsync(request.UserId, request.Envelope.Text(RewardWire.Code));
         if (result.Outcome == PromoOutcome.Paid)
             reply.Add(RewardWire.AltinKazandin, GoldWon.Payload(users.Find(request.UserId)!, result.Gold));
         else
@@ -22,6 +22,5 @@ public sealed class PromoCodeHandler(PromoCodes codes, UserStore users) : IReque
             {
                 [RewardWire.DialogText] = result.Outcome == PromoOutcome.TooManyTries ? RewardTexts.TooManyTries : RewardTexts.WrongCode,
             });
-        return Task.CompletedTask;
     }
 }

@@ -17,15 +17,14 @@ public sealed class PromoCodes(Database database, TimeProvider time)
     const int ConstraintError = 19;
 
     /// Creates a code; false when the code is not valid or already exists.
-    public bool Create(string code, long gold, int uses, DateTimeOffset expires)
+    public async Task<bool> CreateAsync(string code, long gold, int uses, DateTimeOffset expires)
     {
         var key = Key(code);
         if (key.Length == 0 || key.Length > MaxLength || gold <= 0 || uses <= 0)
             return false;
-        using var connection = database.Open();
         try
         {
-            Database.Run(connection, null, """
+            await database.RunAsync("""
                 INSERT INTO promo_codes (code, gold, uses_left, expires_at, created_at) VALUES ($c, $g, $n, $e, $now);
                 """, ("$c", key), ("$g", gold), ("$n", uses), ("$e", expires.ToUnixTimeSeconds()), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
             return true;
@@ -37,36 +36,35 @@ public sealed class PromoCodes(Database database, TimeProvider time)
     }
 
     /// Redeems a code for the member.
-    public PromoResult Redeem(long userId, string? code)
+    public Task<PromoResult> RedeemAsync(long userId, string? code)
     {
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        using var connection = database.Open();
-        // Immediate: the try count, the uses left and the member's use are read and written as one step.
-        using var transaction = connection.BeginTransaction(deferred: false);
-        Database.Run(connection, transaction, "DELETE FROM promo_tries WHERE at <= $old;", ("$old", now - 60));
-        var tries = (long)Database.Scalar(connection, transaction,
-            "SELECT COUNT(*) FROM promo_tries WHERE user_id = $u;", ("$u", userId))!;
-        if (tries >= TriesPerMinute)
-            return new PromoResult(PromoOutcome.TooManyTries, 0);
-        Database.Run(connection, transaction, "INSERT INTO promo_tries (user_id, at) VALUES ($u, $now);", ("$u", userId), ("$now", now));
-
-        var key = Key(code ?? "");
-        var gold = Database.Scalar(connection, transaction, """
-            UPDATE promo_codes SET uses_left = uses_left - 1
-            WHERE code = $c AND uses_left > 0 AND expires_at > $now
-              AND NOT EXISTS (SELECT 1 FROM promo_uses WHERE code = $c AND user_id = $u)
-            RETURNING gold;
-            """, ("$c", key), ("$now", now), ("$u", userId)) as long?;
-        if (gold is not { } paid)
+        // In the writer's transaction: the try count, the uses left and the member's use are read and written as one step.
+        return database.InTransactionAsync((connection, transaction) =>
         {
-            transaction.Commit();   // the try counts
-            return new PromoResult(PromoOutcome.Refused, 0);
-        }
-        Database.Run(connection, transaction, "INSERT INTO promo_uses (code, user_id, at) VALUES ($c, $u, $now);",
-            ("$c", key), ("$u", userId), ("$now", now));
-        RewardGold.Credit(connection, transaction, userId, paid, 0);
-        transaction.Commit();
-        return new PromoResult(PromoOutcome.Paid, paid);
+            Database.Run(connection, transaction, "DELETE FROM promo_tries WHERE at <= $old;", ("$old", now - 60));
+            var tries = (long)Database.Scalar(connection, transaction,
+                "SELECT COUNT(*) FROM promo_tries WHERE user_id = $u;", ("$u", userId))!;
+            if (tries >= TriesPerMinute)
+                return new PromoResult(PromoOutcome.TooManyTries, 0);
+            Database.Run(connection, transaction, "INSERT INTO promo_tries (user_id, at) VALUES ($u, $now);", ("$u", userId), ("$now", now));
+
+            var key = Key(code ?? "");
+            var gold = Database.Scalar(connection, transaction, """
+                UPDATE promo_codes SET uses_left = uses_left - 1
+                WHERE code = $c AND uses_left > 0 AND expires_at > $now
+                  AND NOT EXISTS (SELECT 1 FROM promo_uses WHERE code = $c AND user_id = $u)
+                RETURNING gold;
+                """, ("$c", key), ("$now", now), ("$u", userId)) as long?;
+            if (gold is not { } paid)
+            {
+                return new PromoResult(PromoOutcome.Refused, 0);
+            }
+            Database.Run(connection, transaction, "INSERT INTO promo_uses (code, user_id, at) VALUES ($c, $u, $now);",
+                ("$c", key), ("$u", userId), ("$now", now));
+            RewardGold.Credit(connection, transaction, userId, paid, 0);
+            return new PromoResult(PromoOutcome.Paid, paid);
+        });
     }
 
     // Codes are read the way people type them: outer spaces and letter case do not matter.

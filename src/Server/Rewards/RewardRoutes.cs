@@ -24,7 +24,7 @@ public static class RewardRoutes
                 || Whole(b.Body["expires"]) is not { } expires || code.Trim().Length is 0 or > PromoCodes.MaxLength || gold == 0 || uses == 0)
                 return Results.BadRequest();
             // Valid by now: a refusal means the code exists already.
-            return codes.Create(code, gold, (int)uses, DateTimeOffset.FromUnixTimeSeconds(Math.Min(expires, 253402300799)))
+            return await codes.CreateAsync(code, gold, (int)uses, DateTimeOffset.FromUnixTimeSeconds(Math.Min(expires, 253402300799)))
                 ? Results.Json(new { created = code.Trim().ToUpperInvariant() })
                 : Results.Conflict();
         });

@@ -12,10 +12,9 @@ public sealed class TaskHandler(TaskProgress tasks, UserStore users) : IRequestH
     public IEnumerable<string> Codes => [RewardWire.CollectTask];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
-        if (tasks.Collect(request.UserId, request.Envelope.Fields[RewardWire.Task] as JsonObject) is { } gold)
+        if (await tasks.CollectAsync(request.UserId, request.Envelope.Fields[RewardWire.Task] as JsonObject) is { } gold)
             reply.Add(RewardWire.AltinKazandin, GoldWon.Payload(users.Find(request.UserId)!, gold));
-        return Task.CompletedTask;
     }
 }

@@ -54,13 +54,13 @@ public sealed class TaskProgress(Database database, RewardBook book, BatchPusher
     public Task GameRecorded(long memberId) => Announce(memberId);
 
     /// Counts an event that no game records (a gift sent), then announces what it completed.
-    public Task Count(long userId, string stat, long by = 1)
+    public async Task Count(long userId, string stat, long by = 1)
     {
-        database.Run("""
+        await database.RunAsync("""
             INSERT INTO task_counters (user_id, stat, value) VALUES ($u, $s, $v)
             ON CONFLICT(user_id, stat) DO UPDATE SET value = value + excluded.value;
             """, ("$u", userId), ("$s", stat), ("$v", by));
-        return Announce(userId);
+        await Announce(userId);
     }
 
     /// Pushes "GorevOdulKontrol" once for every task the member completed that was not announced yet.
@@ -68,50 +68,46 @@ public sealed class TaskProgress(Database database, RewardBook book, BatchPusher
     {
         var stats = Stats(userId);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        var batch = new EventBatch();
-        var any = false;
-        using (var connection = database.Open())
-            foreach (var task in book.Tasks.Where(t => Reached(t, stats)))
-            {
-                var fresh = Database.Run(connection, null, """
-                    INSERT INTO task_collections (user_id, task_id, announced_at) VALUES ($u, $t, $now)
-                    ON CONFLICT(user_id, task_id) DO NOTHING;
-                    """, ("$u", userId), ("$t", task.Id), ("$now", now));
-                if (fresh == 0)
-                    continue;
-                batch.Add(RewardWire.GorevOdulKontrol, new JsonObject
-                {
-                    [RewardWire.TaskId] = task.Id,
-                    [RewardWire.TaskValue] = task.Targets[^1].Target.ToString(CultureInfo.InvariantCulture),
-                });
-                any = true;
-            }
-        if (!any)
+        var reached = book.Tasks.Where(t => Reached(t, stats)).ToList();
+        if (reached.Count == 0)
             return;
+        var fresh = await database.InTransactionAsync((connection, transaction) => reached.Where(task => Database.Run(connection, transaction, """
+            INSERT INTO task_collections (user_id, task_id, announced_at) VALUES ($u, $t, $now)
+            ON CONFLICT(user_id, task_id) DO NOTHING;
+            """, ("$u", userId), ("$t", task.Id), ("$now", now)) == 1).ToList());
+        if (fresh.Count == 0)
+            return;
+        var batch = new EventBatch();
+        foreach (var task in fresh)
+            batch.Add(RewardWire.GorevOdulKontrol, new JsonObject
+            {
+                [RewardWire.TaskId] = task.Id,
+                [RewardWire.TaskValue] = task.Targets[^1].Target.ToString(CultureInfo.InvariantCulture),
+            });
         try { await pusher.PushAsync(userId, batch); }
         catch (Exception e) { log.LogWarning(e, "task announcement to member {Id}", userId); }
     }
 
     /// Pays the gold of the task whose definition the client sent, when it is completed and not yet collected;
     /// the gold paid, or null.
-    public long? Collect(long userId, JsonObject? definition)
+    public async Task<long?> CollectAsync(long userId, JsonObject? definition)
     {
         if (definition is null || book.Tasks.FirstOrDefault(t => JsonNode.DeepEquals(t.Definition, definition)) is not { } task)
             return null;
         if (!Reached(task, Stats(userId)))
             return null;
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var taken = Database.Run(connection, transaction, """
-            INSERT INTO task_collections (user_id, task_id, announced_at, collected_at) VALUES ($u, $t, $now, $now)
-            ON CONFLICT(user_id, task_id) DO UPDATE SET collected_at = $now WHERE collected_at IS NULL;
-            """, ("$u", userId), ("$t", task.Id), ("$now", now));
-        if (taken == 0)
-            return null;
-        RewardGold.Credit(connection, transaction, userId, task.Gold, 0);
-        transaction.Commit();
-        return task.Gold;
+        return await database.InTransactionAsync((connection, transaction) =>
+        {
+            var taken = Database.Run(connection, transaction, """
+                INSERT INTO task_collections (user_id, task_id, announced_at, collected_at) VALUES ($u, $t, $now, $now)
+                ON CONFLICT(user_id, task_id) DO UPDATE SET collected_at = $now WHERE collected_at IS NULL;
+                """, ("$u", userId), ("$t", task.Id), ("$now", now));
+            if (taken == 0)
+                return null;
+            RewardGold.Credit(connection, transaction, userId, task.Gold, 0);
+            return (long?)task.Gold;
+        });
     }
 
     static bool Reached(TaskDefinition task, IReadOnlyDictionary<string, long> stats) =>

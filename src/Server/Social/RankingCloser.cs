@@ -15,7 +15,7 @@ public sealed class RankingCloser(RankingStore rankings, TimeProvider time, ILog
         {
             do
             {
-                try { rankings.CloseEnded(); }
+                try { await rankings.CloseEndedAsync(); }
                 catch (Exception e) { log.LogError(e, "closing the ranking periods"); }
             }
             while (await timer.WaitForNextTickAsync(stopping));

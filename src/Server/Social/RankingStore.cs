@@ -12,7 +12,7 @@ public sealed class RankingStore(Database database, RankingPrizes prizes, DataSe
     /// Rows of a ranking's top list.
     public const int TopRows = 50;
 
-    readonly Lock closing = new();
+    readonly SemaphoreSlim closing = new(1, 1);
     long checkedWeek = -1, checkedMonth = -1;
 
     /// The period's top rows and the member's own row, ranked by points, then by the earlier member id.
@@ -52,57 +52,62 @@ public sealed class RankingStore(Database database, RankingPrizes prizes, DataSe
     /// Closes every week and month that ended before now and is not closed yet: its final list is kept and
     /// each prize paid, all in one transaction whose close row makes a second close impossible. Cheap when
     /// no period ended since the last call.
-    public void CloseEnded()
+    public async Task CloseEndedAsync()
     {
         var now = time.GetUtcNow().ToUnixTimeSeconds();
         var week = RankingPeriods.WeekStart(now);
         var month = RankingPeriods.MonthStart(now);
         var closed = false;
-        lock (closing)
+        await closing.WaitAsync();
+        try
         {
             if (week == checkedWeek && month == checkedMonth)
                 return;
-            closed |= Close(RankingPeriods.Week, week, now);
-            closed |= Close(RankingPeriods.Month, month, now);
+            closed |= await CloseAsync(RankingPeriods.Week, week, now);
+            closed |= await CloseAsync(RankingPeriods.Month, month, now);
             (checkedWeek, checkedMonth) = (week, month);
+        }
+        finally
+        {
+            closing.Release();
         }
         if (closed)
             catalog.Refresh(DataSetNames.SiralamaOduller);
     }
 
-    bool Close(string period, long currentStart, long now)
+    async Task<bool> CloseAsync(string period, long currentStart, long now)
     {
-        using var connection = database.Open();
-        var open = Rows(connection, null, """
-            SELECT DISTINCT period_start FROM ranking_totals t
-            WHERE period = $p AND period_start < $s
-              AND NOT EXISTS (SELECT 1 FROM ranking_closes c WHERE c.period = $p AND c.period_start = t.period_start)
-            ORDER BY period_start;
-            """, r => r.GetInt64(0), ("$p", period), ("$s", currentStart));
+        List<long> open;
+        using (var connection = database.Open())
+            open = Rows(connection, null, """
+                SELECT DISTINCT period_start FROM ranking_totals t
+                WHERE period = $p AND period_start < $s
+                  AND NOT EXISTS (SELECT 1 FROM ranking_closes c WHERE c.period = $p AND c.period_start = t.period_start)
+                ORDER BY period_start;
+                """, r => r.GetInt64(0), ("$p", period), ("$s", currentStart));
         var table = prizes.For(period);
         var kept = Math.Max(TopRows, table.Count == 0 ? 0 : table.Max(p => p.Rank));
         foreach (var start in open)
-        {
-            using var transaction = connection.BeginTransaction(deferred: false);
-            if (Run(connection, transaction, """
-                    INSERT OR IGNORE INTO ranking_closes (period, period_start, closed_at) VALUES ($p, $s, $now);
-                    """, ("$p", period), ("$s", start), ("$now", now)) == 0)
-                continue;
-            var final = Rows(connection, transaction, """
-                SELECT t.member_id, t.points FROM ranking_totals t JOIN users u ON u.id = t.member_id
-                WHERE t.period = $p AND t.period_start = $s AND t.member_id > 0
-                ORDER BY t.points DESC, t.member_id LIMIT $n;
-                """, r => (Member: r.GetInt64(0), Points: r.GetInt64(1)), ("$p", period), ("$s", start), ("$n", kept));
-            for (var i = 0; i < final.Count; i++)
+            await database.InTransactionAsync((connection, transaction) =>
             {
-                var gold = table.FirstOrDefault(p => p.Rank == i + 1)?.Gold ?? 0;
-                Run(connection, transaction, """
-                    INSERT INTO ranking_finals (period, period_start, rank, member_id, points, prize) VALUES ($p, $s, $r, $m, $pts, $g);
-                    UPDATE users SET gold = gold + $g WHERE id = $m;
-                    """, ("$p", period), ("$s", start), ("$r", i + 1), ("$m", final[i].Member), ("$pts", final[i].Points), ("$g", gold));
-            }
-            transaction.Commit();
-        }
+                if (Run(connection, transaction, """
+                        INSERT OR IGNORE INTO ranking_closes (period, period_start, closed_at) VALUES ($p, $s, $now);
+                        """, ("$p", period), ("$s", start), ("$now", now)) == 0)
+                    return;
+                var final = Rows(connection, transaction, """
+                    SELECT t.member_id, t.points FROM ranking_totals t JOIN users u ON u.id = t.member_id
+                    WHERE t.period = $p AND t.period_start = $s AND t.member_id > 0
+                    ORDER BY t.points DESC, t.member_id LIMIT $n;
+                    """, r => (Member: r.GetInt64(0), Points: r.GetInt64(1)), ("$p", period), ("$s", start), ("$n", kept));
+                for (var i = 0; i < final.Count; i++)
+                {
+                    var gold = table.FirstOrDefault(p => p.Rank == i + 1)?.Gold ?? 0;
+                    Run(connection, transaction, """
+                        INSERT INTO ranking_finals (period, period_start, rank, member_id, points, prize) VALUES ($p, $s, $r, $m, $pts, $g);
+                        UPDATE users SET gold = gold + $g WHERE id = $m;
+                        """, ("$p", period), ("$s", start), ("$r", i + 1), ("$m", final[i].Member), ("$pts", final[i].Points), ("$g", gold));
+                }
+            });
         return open.Count > 0;
     }
 }

@@ -16,80 +16,69 @@ public sealed class RelationStore(Database database, TimeProvider time)
 
     /// Sends a friend request; a request back to one who already asked becomes the friendship. A member who
     /// blocked the sender, or whom the sender blocked, gets nothing, and the sender is told it was sent.
-    public RequestOutcome Request(long from, long to)
+    public Task<RequestOutcome> RequestAsync(long from, long to)
     {
         if (from == to)
-            return RequestOutcome.Refused;
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        if (!Exists(connection, transaction, to))
-            return RequestOutcome.Refused;
-        if (BlockedEitherWay(connection, transaction, from, to))
-            return RequestOutcome.Sent;
-        if (AreFriends(connection, transaction, from, to))
-            return RequestOutcome.AlreadyFriends;
-        var now = time.GetUtcNow().ToUnixTimeSeconds();
-        if (Long(connection, transaction, "SELECT EXISTS (SELECT 1 FROM friend_requests WHERE from_id = $t AND to_id = $f);",
-                ("$f", from), ("$t", to)) != 0)
+            return Task.FromResult(RequestOutcome.Refused);
+        return database.InTransactionAsync((connection, transaction) =>
         {
-            Befriend(connection, transaction, from, to, now);
-            transaction.Commit();
-            return RequestOutcome.Accepted;
-        }
-        Run(connection, transaction, "INSERT OR IGNORE INTO friend_requests (from_id, to_id, created_at) VALUES ($f, $t, $now);",
-            ("$f", from), ("$t", to), ("$now", now));
-        transaction.Commit();
-        return RequestOutcome.Sent;
+            if (!Exists(connection, transaction, to))
+                return RequestOutcome.Refused;
+            if (BlockedEitherWay(connection, transaction, from, to))
+                return RequestOutcome.Sent;
+            if (AreFriends(connection, transaction, from, to))
+                return RequestOutcome.AlreadyFriends;
+            var now = time.GetUtcNow().ToUnixTimeSeconds();
+            if (Long(connection, transaction, "SELECT EXISTS (SELECT 1 FROM friend_requests WHERE from_id = $t AND to_id = $f);",
+                    ("$f", from), ("$t", to)) != 0)
+            {
+                Befriend(connection, transaction, from, to, now);
+                return RequestOutcome.Accepted;
+            }
+            Run(connection, transaction, "INSERT OR IGNORE INTO friend_requests (from_id, to_id, created_at) VALUES ($f, $t, $now);",
+                ("$f", from), ("$t", to), ("$now", now));
+            return RequestOutcome.Sent;
+        });
     }
 
     /// Answers a request the member received; false when there was none from <paramref name="from"/>.
-    public bool Answer(long member, long from, bool accept)
+    public Task<bool> AnswerAsync(long member, long from, bool accept) => database.InTransactionAsync((connection, transaction) =>
     {
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
         var removed = Run(connection, transaction, "DELETE FROM friend_requests WHERE from_id = $f AND to_id = $m;",
             ("$f", from), ("$m", member));
         if (removed == 0)
             return false;
         if (accept)
             Befriend(connection, transaction, member, from, time.GetUtcNow().ToUnixTimeSeconds());
-        transaction.Commit();
         return true;
-    }
+    });
 
     /// Ends a friendship, both ways.
-    public void Unfriend(long member, long other)
-    {
-        using var connection = database.Open();
-        Run(connection, null, """
-            DELETE FROM friendships WHERE (member_id = $a AND friend_id = $b) OR (member_id = $b AND friend_id = $a);
-            """, ("$a", member), ("$b", other));
-    }
+    public Task UnfriendAsync(long member, long other) => database.RunAsync("""
+        DELETE FROM friendships WHERE (member_id = $a AND friend_id = $b) OR (member_id = $b AND friend_id = $a);
+        """, ("$a", member), ("$b", other));
 
     /// Blocks a member: the friendship and pending requests between the two end, both ways.
-    public bool Block(long member, long other)
+    public Task<bool> BlockAsync(long member, long other)
     {
         if (member == other)
-            return false;
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        if (!Exists(connection, transaction, other))
-            return false;
-        Run(connection, transaction, """
-            DELETE FROM friendships WHERE (member_id = $a AND friend_id = $b) OR (member_id = $b AND friend_id = $a);
-            DELETE FROM friend_requests WHERE (from_id = $a AND to_id = $b) OR (from_id = $b AND to_id = $a);
-            INSERT OR IGNORE INTO blocks (blocker_id, blocked_id, created_at) VALUES ($a, $b, $now);
-            """, ("$a", member), ("$b", other), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
-        transaction.Commit();
-        return true;
+            return Task.FromResult(false);
+        return database.InTransactionAsync((connection, transaction) =>
+        {
+            if (!Exists(connection, transaction, other))
+                return false;
+            Run(connection, transaction, """
+                DELETE FROM friendships WHERE (member_id = $a AND friend_id = $b) OR (member_id = $b AND friend_id = $a);
+                DELETE FROM friend_requests WHERE (from_id = $a AND to_id = $b) OR (from_id = $b AND to_id = $a);
+                INSERT OR IGNORE INTO blocks (blocker_id, blocked_id, created_at) VALUES ($a, $b, $now);
+                """, ("$a", member), ("$b", other), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
+            return true;
+        });
     }
 
     /// Lifts the member's block of another; his own block by the other stays.
-    public void Unblock(long member, long other)
-    {
-        using var connection = database.Open();
-        Run(connection, null, "DELETE FROM blocks WHERE blocker_id = $a AND blocked_id = $b;", ("$a", member), ("$b", other));
-    }
+    public Task UnblockAsync(long member, long other) =>
+        database.RunAsync("DELETE FROM blocks WHERE blocker_id = $a AND blocked_id = $b;", ("$a", member), ("$b", other));
 
     /// True when either member blocked the other: nothing of one (requests, invitations, chat) may reach the other.
     public bool IsBlockedEitherWay(long a, long b)

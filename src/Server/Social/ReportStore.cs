@@ -16,40 +16,40 @@ public sealed class ReportStore(Database database, TimeProvider time)
     public enum Outcome { Stored, Invalid, TooMany }
 
     /// Stores a complaint about another member.
-    public Outcome Complain(long reporter, long about, string text)
+    public Task<Outcome> ComplainAsync(long reporter, long about, string text)
     {
         if (reporter == about || !Valid(text))
-            return Outcome.Invalid;
+            return Task.FromResult(Outcome.Invalid);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        if (Long(connection, transaction, "SELECT EXISTS (SELECT 1 FROM users WHERE id = $a);", ("$a", about)) == 0)
-            return Outcome.Invalid;
-        // Counted inside the write transaction, so that requests at once cannot pass the limit together.
-        if (Long(connection, transaction, "SELECT COUNT(*) FROM complaints WHERE reporter_id = $r AND at > $since;",
-                ("$r", reporter), ("$since", now - 3600)) >= PerHour)
-            return Outcome.TooMany;
-        Run(connection, transaction, "INSERT INTO complaints (reporter_id, about_id, text, at) VALUES ($r, $a, $t, $now);",
-            ("$r", reporter), ("$a", about), ("$t", text), ("$now", now));
-        transaction.Commit();
-        return Outcome.Stored;
+        return database.InTransactionAsync((connection, transaction) =>
+        {
+            if (Long(connection, transaction, "SELECT EXISTS (SELECT 1 FROM users WHERE id = $a);", ("$a", about)) == 0)
+                return Outcome.Invalid;
+            // Counted inside the write transaction, so that requests at once cannot pass the limit together.
+            if (Long(connection, transaction, "SELECT COUNT(*) FROM complaints WHERE reporter_id = $r AND at > $since;",
+                    ("$r", reporter), ("$since", now - 3600)) >= PerHour)
+                return Outcome.TooMany;
+            Run(connection, transaction, "INSERT INTO complaints (reporter_id, about_id, text, at) VALUES ($r, $a, $t, $now);",
+                ("$r", reporter), ("$a", about), ("$t", text), ("$now", now));
+            return Outcome.Stored;
+        });
     }
 
     /// Stores an error report of one of the form's categories.
-    public Outcome Report(long reporter, int category, string text)
+    public Task<Outcome> ReportAsync(long reporter, int category, string text)
     {
         if (category is < 0 or > 99 || !Valid(text))
-            return Outcome.Invalid;
+            return Task.FromResult(Outcome.Invalid);
         var now = time.GetUtcNow().ToUnixTimeSeconds();
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        if (Long(connection, transaction, "SELECT COUNT(*) FROM error_reports WHERE reporter_id = $r AND at > $since;",
-                ("$r", reporter), ("$since", now - 3600)) >= PerHour)
-            return Outcome.TooMany;
-        Run(connection, transaction, "INSERT INTO error_reports (reporter_id, category, text, at) VALUES ($r, $c, $t, $now);",
-            ("$r", reporter), ("$c", category), ("$t", text), ("$now", now));
-        transaction.Commit();
-        return Outcome.Stored;
+        return database.InTransactionAsync((connection, transaction) =>
+        {
+            if (Long(connection, transaction, "SELECT COUNT(*) FROM error_reports WHERE reporter_id = $r AND at > $since;",
+                    ("$r", reporter), ("$since", now - 3600)) >= PerHour)
+                return Outcome.TooMany;
+            Run(connection, transaction, "INSERT INTO error_reports (reporter_id, category, text, at) VALUES ($r, $c, $t, $now);",
+                ("$r", reporter), ("$c", category), ("$t", text), ("$now", now));
+            return Outcome.Stored;
+        });
     }
 
     static bool Valid(string text) => !string.IsNullOrWhiteSpace(text) && text.Length <= MaxTextLength;

@@ -6,6 +6,10 @@ namespace OkeyServer.Storage;
 /// Members' gold at the tables. Every gold paid into a pot is kept as an escrow row beside the member's balance, in
 /// the same transaction; emptying a pot removes its rows in the transaction that pays it out. What a restart cut off
 /// is still in escrow, and goes back to its members at the next start.
+///
+/// A table calls these on its own turn and waits for the commit: its rules decide on the answer (who paid the
+/// stake plays, the balance shown is the one stored), and it handles one command at a time anyway, so the wait holds
+/// that table's turn and its one thread, never a request. Request handlers never call them.
 public sealed class GoldStore(Database database, TimeProvider time)
 {
     /// Points a member gains for a game he played to its end, on top of his final standing.

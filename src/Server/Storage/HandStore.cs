@@ -8,7 +8,8 @@ namespace OkeyServer.Storage;
 /// with its turn number, the end and the scores, written in one transaction when the hand ends.
 public sealed class HandStore(Database database)
 {
-    public void Save(HandRecord hand) => database.InTransaction((connection, transaction) =>
+    /// Queues the hand's rows; the writer commits them in order, before anything the table writes after it.
+    public Task SaveAsync(HandRecord hand) => database.InTransactionAsync((connection, transaction) =>
     {
         var end = hand.End;
         Run(connection, transaction, """

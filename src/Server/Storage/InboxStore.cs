@@ -4,9 +4,9 @@ namespace OkeyServer.Storage;
 public sealed class InboxStore(Database database, TimeProvider time)
 {
     /// Puts a message into the member's inbox and answers its id; null when there is no such member.
-    public long? Add(long userId, string subject, string body) =>
+    public Task<long?> AddAsync(long userId, string subject, string body) =>
         // An insert: through the writer, like every write, not on a reading connection.
-        database.InTransaction((c, t) => Database.Scalar(c, t, """
+        database.InTransactionAsync((c, t) => Database.Scalar(c, t, """
             INSERT INTO inbox (user_id, subject, body, is_read, created_at)
             SELECT id, $s, $b, 0, $now FROM users WHERE id = $u
             RETURNING id;
@@ -27,10 +27,10 @@ public sealed class InboxStore(Database database, TimeProvider time)
         (long)database.Scalar("SELECT COUNT(*) FROM inbox WHERE user_id = $u AND is_read = 0;", ("$u", userId))!;
 
     /// Marks the member's own message read; another member's id changes nothing.
-    public void MarkRead(long userId, long messageId) =>
-        database.Run("UPDATE inbox SET is_read = 1 WHERE id = $id AND user_id = $u;", ("$u", userId), ("$id", messageId));
+    public Task MarkReadAsync(long userId, long messageId) =>
+        database.RunAsync("UPDATE inbox SET is_read = 1 WHERE id = $id AND user_id = $u;", ("$u", userId), ("$id", messageId));
 
     /// Deletes the member's own message; another member's id changes nothing.
-    public void Delete(long userId, long messageId) =>
-        database.Run("DELETE FROM inbox WHERE id = $id AND user_id = $u;", ("$u", userId), ("$id", messageId));
+    public Task DeleteAsync(long userId, long messageId) =>
+        database.RunAsync("DELETE FROM inbox WHERE id = $id AND user_id = $u;", ("$u", userId), ("$id", messageId));
 }

@@ -4,10 +4,10 @@ namespace OkeyServer.Storage;
 public sealed class InviteLinkStore(Database database, TimeProvider time)
 {
     /// Stores a new code for <paramref name="target"/>, the member's invitation, and answers it.
-    public string Create(long userId, string target)
+    public async Task<string> CreateAsync(long userId, string target)
     {
         var code = Secrets.NewId();   // 128 random bits: a code cannot be guessed from another
-        database.Run("INSERT INTO invite_links (code, user_id, target, created_at) VALUES ($c, $u, $t, $now);",
+        await database.RunAsync("INSERT INTO invite_links (code, user_id, target, created_at) VALUES ($c, $u, $t, $now);",
             ("$c", code), ("$u", userId), ("$t", target), ("$now", time.GetUtcNow().ToUnixTimeSeconds()));
         return code;
     }

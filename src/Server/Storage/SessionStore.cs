@@ -46,8 +46,8 @@ public sealed class SessionStore(Database database, TimeProvider time)
             ("$cutoff", time.GetUtcNow().ToUnixTimeSeconds() - (long)IdleLifetime.TotalSeconds));
 
     /// Ends the session and revokes the sign-in token it was opened with.
-    public void End(Session session) =>
-        database.InTransaction((connection, transaction) => Database.Run(connection, transaction, """
+    public Task EndAsync(Session session) =>
+        database.InTransactionAsync((connection, transaction) => Database.Run(connection, transaction, """
             DELETE FROM tokens WHERE hash = (SELECT token_hash FROM sessions WHERE hash = $s);
             DELETE FROM sessions WHERE hash = $s;
             """, ("$s", session.Hash)));
@@ -59,6 +59,6 @@ public sealed class SessionStore(Database database, TimeProvider time)
 
     /// Ends every session of the member; his sign-in tokens stay, so that a banned member's next sign-in is
     /// told why it is refused, and a lifted ban lets the same token in again.
-    public void EndAll(long userId) =>
-        database.Run("DELETE FROM sessions WHERE user_id = $u;", ("$u", userId));
+    public Task EndAllAsync(long userId) =>
+        database.RunAsync("DELETE FROM sessions WHERE user_id = $u;", ("$u", userId));
 }

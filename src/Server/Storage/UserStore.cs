@@ -34,11 +34,11 @@ public sealed class UserStore(Database database, TimeProvider time)
     }
 
     /// Saves the registration form's answers; false, changing nothing, when another member has the name.
-    public bool SaveProfile(long id, Profile profile)
+    public async Task<bool> SaveProfileAsync(long id, Profile profile)
     {
         try
         {
-            database.Run("""
+            await database.RunAsync("""
                 UPDATE users SET name = $name, name_key = $key, gender = $gender, city = $city, birth_date = $birth, avatar = $avatar
                 WHERE id = $id;
                 """, ("$name", profile.Name), ("$key", UserNames.Key(profile.Name)), ("$gender", profile.Gender),

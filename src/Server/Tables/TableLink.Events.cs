@@ -114,11 +114,12 @@ sealed partial class TableLink
         if (hand is not null) ToEach(g.To, N.HandScores, TableWire.Scores(hand.AllHands));
     }
 
-    void Save(HandRecord record)
+    // The table does not wait for the record: nothing on its turn reads it back.
+    async void Save(HandRecord record)
     {
         try
         {
-            hands.Save(record);
+            await hands.SaveAsync(record);
         }
         catch (Exception e)
         {

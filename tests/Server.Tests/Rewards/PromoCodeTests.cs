@@ -10,7 +10,7 @@ public sealed class PromoCodeTests
     public async Task A_code_pays_once_per_member_and_a_second_use_is_refused_like_a_code_that_does_not_exist()
     {
         await using var server = await RewardServer.StartAsync();
-        server.Codes.Create("HOSGELDIN", 1500, 10, server.Clock.Now.AddDays(1));
+        await server.Codes.CreateAsync("HOSGELDIN", 1500, 10, server.Clock.Now.AddDays(1));
         var (id, session) = await server.GuestAsync();
         var gold = server.Gold(id);
 
@@ -28,8 +28,8 @@ public sealed class PromoCodeTests
     public async Task An_expired_or_exhausted_code_is_refused_the_same_way()
     {
         await using var server = await RewardServer.StartAsync();
-        server.Codes.Create("ESKI", 100, 10, server.Clock.Now.AddMinutes(1));
-        server.Codes.Create("TEK", 100, 1, server.Clock.Now.AddDays(1));
+        await server.Codes.CreateAsync("ESKI", 100, 10, server.Clock.Now.AddMinutes(1));
+        await server.Codes.CreateAsync("TEK", 100, 1, server.Clock.Now.AddDays(1));
         var (_, ilk) = await server.GuestAsync();
         var (id, session) = await server.GuestAsync();
         await server.SendAsync(RewardWire.PromoCode, ilk, ("Kod", "TEK"));
@@ -47,7 +47,7 @@ public sealed class PromoCodeTests
     public async Task The_eleventh_try_in_a_minute_is_refused_even_with_a_good_code()
     {
         await using var server = await RewardServer.StartAsync();
-        server.Codes.Create("IYI", 100, 10, server.Clock.Now.AddDays(1));
+        await server.Codes.CreateAsync("IYI", 100, 10, server.Clock.Now.AddDays(1));
         var (id, session) = await server.GuestAsync();
         for (var i = 0; i < 10; i++)
             Assert.Equal(RewardTexts.WrongCode, Refusal(await server.SendAsync(RewardWire.PromoCode, session, ("Kod", "YANLIS" + i))));

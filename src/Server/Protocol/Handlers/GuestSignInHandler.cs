@@ -21,6 +21,6 @@ public sealed class GuestSignInHandler(SignInStore store, SignInReplies replies,
         // A new device makes an account: one address may make only so many.
         if (!store.IsKnownDevice(device) && !rates.TryNewGuest(request.RemoteAddress))
             throw new RequestLimitedException($"new guests of {request.RemoteAddress}");
-        replies.Add(reply, await store.SignInGuestAsync(device, request.Envelope.Text(RequestFields.MacHash) ?? ""), asGuest: true);
+        await replies.AddAsync(reply, await store.SignInGuestAsync(device, request.Envelope.Text(RequestFields.MacHash) ?? ""), asGuest: true);
     }
 }

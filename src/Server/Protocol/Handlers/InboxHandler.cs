@@ -12,7 +12,7 @@ public sealed class InboxHandler(InboxStore inbox) : IRequestHandler
     public IEnumerable<string> Codes => [NoticeRequestCodes.Inbox, NoticeRequestCodes.Read, NoticeRequestCodes.Delete];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var user = request.UserId;
         var id = long.TryParse(request.Envelope.Text(NoticeFields.MessageId), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : (long?)null;
@@ -22,13 +22,12 @@ public sealed class InboxHandler(InboxStore inbox) : IRequestHandler
                 reply.Add(NoticeEvents.Mesajlar, InboxReplies.List(inbox, user));
                 break;
             case NoticeRequestCodes.Read when id is { } read:
-                inbox.MarkRead(user, read);
+                await inbox.MarkReadAsync(user, read);
                 break;
             case NoticeRequestCodes.Delete when id is { } deleted:
-                inbox.Delete(user, deleted);
+                await inbox.DeleteAsync(user, deleted);
                 break;
         }
         reply.Add(NoticeEvents.MesajlarKontrol, InboxReplies.Unread(inbox, user));
-        return Task.CompletedTask;
     }
 }

@@ -21,10 +21,10 @@ public sealed class InviteHandler(InviteLinkStore links, ITableRegistry? tables 
     public IEnumerable<string> Codes => [NoticeRequestCodes.Invite];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var user = request.UserId;
-        var code = links.Create(user, InviteLinks.Target(user, tables?.TableOf(user)?.Id));
+        var code = await links.CreateAsync(user, InviteLinks.Target(user, tables?.TableOf(user)?.Id));
         // The short address is whole already: a client's link service keeps "url" + "params" as they are.
         reply.Add(NoticeEvents.DavetiyeOlustur, new JsonObject
         {
@@ -35,6 +35,5 @@ public sealed class InviteHandler(InviteLinkStore links, ITableRegistry? tables 
             ["desc"] = Description,
             ["img"] = $"{request.BaseAddress}/uye/resim/{user.ToString(CultureInfo.InvariantCulture)}.png",
         });
-        return Task.CompletedTask;
     }
 }

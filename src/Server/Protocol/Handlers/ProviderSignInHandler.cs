@@ -29,6 +29,6 @@ public sealed class ProviderSignInHandler(SignInTokenVerifier verifier, SignInSt
             return;
         }
         var signedIn = await store.SignInWithProviderAsync(identity, request.Envelope.Text(RequestFields.DeviceId) ?? "");
-        replies.Add(reply, signedIn, asGuest: false);
+        await replies.AddAsync(reply, signedIn, asGuest: false);
     }
 }

@@ -13,7 +13,7 @@ public sealed class RegistrationHandler(ProfileRules rules, UserStore users) : I
     public IEnumerable<string> Codes => [AccountRequestCodes.Register];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var form = request.Envelope;
         var check = rules.Check(form.Text(AccountFields.Name), form.Text(AccountFields.Gender), form.Text(AccountFields.City),
@@ -25,16 +25,15 @@ public sealed class RegistrationHandler(ProfileRules rules, UserStore users) : I
             // A member may keep the generated name he was given, but not take another account's.
             if (UserNames.IsReserved(profile.Name) && UserNames.Key(profile.Name) != UserNames.Key(current.Name))
                 problem = RegistrationMessages.NameReserved;
-            else if (!users.SaveProfile(request.UserId, profile))
+            else if (!await users.SaveProfileAsync(request.UserId, profile))
                 problem = RegistrationMessages.NameTaken;
         }
         if (problem is not null)
         {
             reply.Add(AccountEvents.Dialog, new JsonObject { [AccountEvents.DialogText] = problem });
-            return Task.CompletedTask;
+            return;
         }
         reply.Add(AccountEvents.RecordUpdated, UserRecordJson.Profile(users.Find(request.UserId)!))
             .Add(EventNames.AnaPanelAc);
-        return Task.CompletedTask;
     }
 }

@@ -15,7 +15,7 @@ public sealed class SignOutHandler(SessionStore sessions, BatchPusher push) : IR
     {
         if (request.Session is not { } session)
             return;
-        sessions.End(session);
+        await sessions.EndAsync(session);
         // Other devices of the member keep their connections.
         if (!sessions.HasLiveSession(session.UserId))
             await push.DisconnectAsync(session.UserId);

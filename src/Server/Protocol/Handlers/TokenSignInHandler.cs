@@ -21,6 +21,6 @@ public sealed class TokenSignInHandler(SignInStore store, SignInReplies replies)
             reply.Add(EventNames.GirisYapilamadi);
             return;
         }
-        replies.Add(reply, signedIn, asGuest: false);
+        await replies.AddAsync(reply, signedIn, asGuest: false);
     }
 }

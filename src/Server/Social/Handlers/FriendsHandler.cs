@@ -45,7 +45,7 @@ public sealed class FriendsHandler(RelationStore relations, IMemberLocator locat
         switch (code)
         {
             case SocialCodes.AddFriend:
-                var outcome = relations.Request(me, other);
+                var outcome = await relations.RequestAsync(me, other);
                 if (outcome == RelationStore.RequestOutcome.AlreadyFriends)
                 {
                     reply.Add(Protocol.Wire.AccountEvents.Dialog, new JsonObject { [Protocol.Wire.AccountEvents.DialogText] = SocialMessages.AlreadyFriends });
@@ -60,18 +60,18 @@ public sealed class FriendsHandler(RelationStore relations, IMemberLocator locat
                 return;
             case SocialCodes.Answer:
                 var accept = SocialRequest.Decimal(request.Envelope.Fields["Yanit"]) == 1;
-                relations.Answer(me, other, accept);
+                await relations.AnswerAsync(me, other, accept);
                 reply.Add(SocialEvents.Answered).Add(SocialEvents.PendingRequests, Pending(me));
                 return;
             case SocialCodes.RemoveFriend:
-                relations.Unfriend(me, other);
+                await relations.UnfriendAsync(me, other);
                 break;
             case SocialCodes.Block:
-                relations.Block(me, other);
+                await relations.BlockAsync(me, other);
                 break;
             case SocialCodes.UnblockFromList:
             case SocialCodes.UnblockFromCard:
-                relations.Unblock(me, other);
+                await relations.UnblockAsync(me, other);
                 Lists(reply, me, SocialEvents.BlockedTab);
                 return;
         }

@@ -13,7 +13,7 @@ public sealed class PlayerCardHandler(UserStore users, RelationStore relations, 
     public IEnumerable<string> Codes => [SocialCodes.Card, SocialCodes.Complain, SocialCodes.ErrorReport];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var me = request.UserId;
         var text = request.Envelope.Text("Mesaj") ?? "";
@@ -23,13 +23,12 @@ public sealed class PlayerCardHandler(UserStore users, RelationStore relations, 
                 reply.Add(SocialEvents.Card, Card(me, player));
                 break;
             case SocialCodes.Complain when SocialRequest.Member(request.Envelope) is { } about:
-                Tell(reply, reports.Complain(me, about, text), SocialMessages.TooManyComplaints, text);
+                Tell(reply, await reports.ComplainAsync(me, about, text), SocialMessages.TooManyComplaints, text);
                 break;
             case SocialCodes.ErrorReport when SocialRequest.Decimal(request.Envelope.Fields["Kategori"]) is { } category:
-                Tell(reply, reports.Report(me, (int)Math.Min(category, int.MaxValue), text), SocialMessages.TooManyReports, text);
+                Tell(reply, await reports.ReportAsync(me, (int)Math.Min(category, int.MaxValue), text), SocialMessages.TooManyReports, text);
                 break;
         }
-        return Task.CompletedTask;
     }
 
     JsonObject Card(long me, UserRecord p)

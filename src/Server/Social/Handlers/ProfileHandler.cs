@@ -23,17 +23,17 @@ public sealed class ProfileHandler(UserStore users, ProfileStore profiles, Profi
                 reply.Add(SocialEvents.Profile, Profile(users.Find(me)!, profiles.Details(me)));
                 break;
             case SocialCodes.SaveProfile:
-                Save(request.Envelope, me, reply);
+                await SaveAsync(request.Envelope, me, reply);
                 break;
             case SocialCodes.DeleteAccount:
-                profiles.Delete(me, request.Envelope.Text("aciklama") ?? "");
+                await profiles.DeleteAsync(me, request.Envelope.Text("aciklama") ?? "");
                 reply.Add(SocialEvents.SignedOut);
                 await push.DisconnectAsync(me);
                 break;
         }
     }
 
-    void Save(Envelope form, long me, EventBatch reply)
+    async Task SaveAsync(Envelope form, long me, EventBatch reply)
     {
         var current = users.Find(me)!;
         // No avatar picked in the editor keeps the current one.
@@ -47,7 +47,7 @@ public sealed class ProfileHandler(UserStore users, ProfileStore profiles, Profi
         {
             if (UserNames.IsReserved(profile.Name) && UserNames.Key(profile.Name) != UserNames.Key(current.Name))
                 problem = RegistrationMessages.NameReserved;
-            else if (!profiles.Save(me, profile, details!))
+            else if (!await profiles.SaveAsync(me, profile, details!))
                 problem = RegistrationMessages.NameTaken;
         }
         if (problem is not null)

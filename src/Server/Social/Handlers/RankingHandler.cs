@@ -10,7 +10,7 @@ public sealed class RankingHandler(RankingStore rankings, RankingPrizes prizes) 
     public IEnumerable<string> Codes => [SocialCodes.Weekly, SocialCodes.Monthly, SocialCodes.Overall];
 
     /// <inheritdoc />
-    public Task HandleAsync(RequestContext request, EventBatch reply)
+    public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var (period, name) = request.Envelope.Code switch
         {
@@ -19,7 +19,7 @@ public sealed class RankingHandler(RankingStore rankings, RankingPrizes prizes) 
             _ => (RankingPeriods.Overall, SocialEvents.Overall),
         };
         // A period that ended since the closer last ran is closed before its successor is shown.
-        rankings.CloseEnded();
+        await rankings.CloseEndedAsync();
         var ranking = rankings.For(period, request.UserId);
         var payload = new JsonObject
         {
@@ -29,7 +29,6 @@ public sealed class RankingHandler(RankingStore rankings, RankingPrizes prizes) 
         if (period != RankingPeriods.Overall)
             payload["tp"] = new JsonArray(prizes.For(period).Select(Prize).ToArray());
         reply.Add(name, payload);
-        return Task.CompletedTask;
     }
 
     static JsonNode Prize(RankingPrize p)
