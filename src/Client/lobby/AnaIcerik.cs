@@ -40,6 +40,16 @@ public sealed class AnaIcerik : Component
         menu.SetSiblingIndex(menu.GetSiblingIndex() > sira ? sira + 1 : sira);
     }
 
+    /// The quick-play button: a seat at once, at a table the player's gold allows, with the chosen options.
+    public void HemenOyna()
+    {
+        if (VelNetwork._VelWebRequest is not { IsAlive: true } istek) return;
+        var data = JsonValue.NewObject();
+        data.Add("esli", (VelNetwork._OyunMotoru?.hemenOynaAyar ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        data.Add("_i", VelSistem.Masa.MasaIstekKodlari.HemenOyna);
+        istek.Emit(data);
+    }
+
     /// Replaces the room cards by one card per room, in the data set's order.
     public void OdalariDiz()
     {

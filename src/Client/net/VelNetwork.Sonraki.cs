@@ -12,56 +12,26 @@ public sealed partial class VelNetwork
     // Filled by opening a table and quick play.
     void OnMasaAcildi(JsonValue? d) { }
 
-    // Filled by the table screen.
-    void OnMasayaGir(JsonValue? d) { }
 
-    // Filled by the table screen.
-    void OnMasayaOtur(JsonValue? d) { }
 
-    // Filled by the table screen.
-    void OnMasayaGirdi(JsonValue? d) { }
 
-    // Filled by the table screen.
-    void OnMasayaOturdu(JsonValue? d) { }
 
-    // Filled by the table screen.
-    void OnMasadanCik(JsonValue? d) { }
 
-    // Filled by the table screen.
-    void OnMasadanCikti(JsonValue? d) { }
 
-    // Filled by draws and discards.
-    void OnTaslariIste(JsonValue? d) { }
 
-    // Filled by draws and discards.
-    void OnTasAt(JsonValue? d) { }
 
-    // Filled by draws and discards.
-    void OnTasCek(JsonValue? d) { }
 
-    // Filled by draws and discards.
-    void OnCiftAc(JsonValue? d) { }
 
-    // Filled by the table screen.
-    void OnMasayiYenile(JsonValue? d) { }
 
-    // Filled by draws and discards.
-    void OnMasaTaslariGuncelle(JsonValue? d) { }
 
-    // Filled by meld arrangement.
-    void OnPerDiz(JsonValue? d) { }
 
     // Filled by table invitations.
     void OnDavetListesi(JsonValue? d) { }
 
-    // Filled by hand end and scores.
-    void OnOyunBitir(JsonValue? d) { }
 
     // Filled by meld arrangement.
     void OnOyunBitirHata(JsonValue? d) { }
 
-    // Filled by hand end and scores.
-    void OnElBitis(JsonValue? d) { }
 
     // Filled by table invitations.
     void OnDavetListesiOzel(JsonValue? d) { }
@@ -111,8 +81,6 @@ public sealed partial class VelNetwork
     // Filled by voice chat and speaking rights.
     void OnMisafirGirisBildirim(JsonValue? d) { }
 
-    // Filled by the table screen.
-    void OnMasayiGuncelle(JsonValue? d) { }
 
     // Filled by pairs, emojis and the gift flight.
     void OnYerdekiTaslar(JsonValue? d) { }
@@ -123,10 +91,6 @@ public sealed partial class VelNetwork
     // Filled by voice chat and speaking rights.
     void OnSesKanalGir(JsonValue? d) { }
 
-    // Filled by draws and discards.
-    void OnTaslariTemizle(JsonValue? d) { }
 
-    // Filled by draws and discards.
-    void OnIstakayiGuncelle(JsonValue? d) { }
 
 }

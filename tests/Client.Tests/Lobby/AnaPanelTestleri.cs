@@ -35,7 +35,7 @@ public sealed class AnaPanelTestleri
 
     // Each row: the lobby button and the panel it opens by name, none of which ships yet.
     [Theory]
-    [InlineData("HemenOyna", "HemenOynaAyar")]
+    [InlineData("HemenOynaAyar", "HemenOynaAyar")]
     public void A_lobby_button_opens_its_panel_and_a_missing_template_only_warns_once(string buton, string panel)
     {
         using var s = new LobiSahnesi();
@@ -71,6 +71,23 @@ public sealed class AnaPanelTestleri
 
         Assert.Equal(["Ana", "MenuUst", "GunlukOdul"], s.Paneller);
         Assert.Equal("oyun-gunlukodul", s.Istekler[^1]["_i"]!.Text);
+    }
+
+    // Each row: the quick-play option chosen in this run and the "esli" sent.
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(2, "2")]
+    public void The_quick_play_button_asks_for_a_seat_at_once_with_the_chosen_option(int secim, string esli)
+    {
+        using var s = new LobiSahnesi();
+        VelNetwork._OyunMotoru!.hemenOynaAyar = secim;
+        var once = s.Istekler.Count;
+
+        s.Tikla(s.Ana.Find("Menu/HemenOyna")!);
+
+        var istek = Assert.Single(s.Istekler.Skip(once));
+        Assert.Equal(("hemenoyna-oyna", esli), (istek["_i"]!.Text, istek["esli"]!.Text));
+        Assert.Empty(s.Uyarilar);
     }
 
     [Fact]

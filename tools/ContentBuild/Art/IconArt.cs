@@ -26,6 +26,8 @@ public static class IconArt
         Icon(sink, "paylas", Blue, Share);
         Icon(sink, "arti", Green, Plus);
         Icon(sink, "ara", Blue, Search);
+        Icon(sink, "yenile", Green, Refresh);
+        Icon(sink, "cikis", Red, Leave);
         // Task icons reuse the glyphs on their own colours.
         Icon(sink, "Tasarim/Gorevler/kazan", Orange, Trophy);
         Icon(sink, "Tasarim/Gorevler/arkadas", Blue, Friends);
@@ -94,6 +96,38 @@ public static class IconArt
         path.LineTo(C.X + 4, C.Y + 20);
         c.DrawPath(path, ink);
         c.DrawLine(C.X - 14, C.Y, C.X + 20, C.Y, ink);
+    }
+
+    static void Refresh(SKCanvas c)
+    {
+        using var ink = Ink(9);
+        ink.StrokeCap = SKStrokeCap.Round;
+        c.DrawArc(new SKRect(C.X - 22, C.Y - 22, C.X + 22, C.Y + 22), -60, 290, false, ink);
+        using var head = new SKPath();
+        head.MoveTo(C.X + 26, C.Y - 30);
+        head.LineTo(C.X + 24, C.Y - 8);
+        head.LineTo(C.X + 4, C.Y - 16);
+        head.Close();
+        using var solid = Solid();
+        c.DrawPath(head, solid);
+    }
+
+    static void Leave(SKCanvas c)
+    {
+        using var ink = Ink(8);
+        ink.StrokeCap = SKStrokeCap.Round;
+        using var door = new SKPath();
+        door.MoveTo(C.X + 2, C.Y - 24);
+        door.LineTo(C.X - 20, C.Y - 24);
+        door.LineTo(C.X - 20, C.Y + 24);
+        door.LineTo(C.X + 2, C.Y + 24);
+        c.DrawPath(door, ink);
+        c.DrawLine(C.X - 6, C.Y, C.X + 24, C.Y, ink);
+        using var arrow = new SKPath();
+        arrow.MoveTo(C.X + 14, C.Y - 12);
+        arrow.LineTo(C.X + 26, C.Y);
+        arrow.LineTo(C.X + 14, C.Y + 12);
+        c.DrawPath(arrow, ink);
     }
 
     static void Cog(SKCanvas c)

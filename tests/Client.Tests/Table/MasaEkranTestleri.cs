@@ -1,0 +1,81 @@
+using Client.Tests.Net;
+using Client.Tests.Shell;
+using Tests.Shared;
+using Engine.Hosting.Window;
+using VelSistem;
+
+namespace Client.Tests.Table;
+
+/// The table in a real window, seated with bots, a dealt rack, discard piles and the turn clock, in Turkish
+/// and in Arabic; the pictures are saved in the temporary folder (masa.png, masa-ar.png, masa-bekle-ar.png)
+/// for a person to look at.
+[Collection(WindowCollection.Name)]
+public sealed class MasaEkranTestleri : IDisposable
+{
+    readonly string klasor = Directory.CreateTempSubdirectory("masa-ekran-").FullName;
+
+    public void Dispose() => Directory.Delete(klasor, recursive: true);
+
+    [DisplayFact]
+    public void A_hand_in_play_shows_the_seats_the_rack_the_piles_and_the_turn_clock() => Oyun("TR", "masa.png");
+
+    [DisplayFact]
+    public void A_hand_in_play_reads_in_Arabic() => Oyun("AR", "masa-ar.png");
+
+    [DisplayFact]
+    public void The_countdown_alert_reads_in_Arabic()
+    {
+        using var host = Ac("AR", out var gonder);
+        gonder("MasayaOtur", $$"""{ "y": "k", "m": {{MasaSahnesi.Kayit("1", cl: "5")}}, "mis": [] }""");
+        Pencere.Bekle(host, 1.2);
+
+        var resim = Pencere.Kaydet(host, "masa-bekle-ar.png");
+
+        Assert.True(Pencere.Renkler(resim) > 150);
+        Assert.NotNull(host.Scene.Find("/Panel/Masa/Masa_Uyari1"));
+    }
+
+    void Oyun(string dil, string dosya)
+    {
+        using var host = Ac(dil, out var gonder);
+        gonder("MasayaOtur", $$"""{ "y": "k", "m": {{MasaSahnesi.Kayit("0")}}, "mis": [] }""");
+        var taslar = string.Join(", ", new[] { "1", "2", "3", "4", "17", "18", "19", "30", "31", "45", "46", "47", "53", "60", "99" }.Select(t => $"\"{t}\": \"x\""));
+        gonder("TaslariIste", $$"""{ "masa": {{MasaSahnesi.Kayit("2", ms: "k", tc: "1", cl: "20")}}, "t": { "i": { {{taslar}} } } }""");
+        Pencere.Bekle(host, 0.8);
+        foreach (var (yon, sonraki, tas) in new[] { ("b", "g", "70"), ("g", "d", "80"), ("d", "k", "90"), ("b", "g", "71"), ("g", "d", "25"), ("d", "k", "40") })
+        {
+            gonder("TasAt", $$"""{ "ms": "{{sonraki}}", "tc": "0", "cl": "20", "yon": "{{yon}}", "tas": "{{tas}}" }""");
+            Pencere.Bekle(host, 0.1);
+        }
+        gonder("MasayiYenile", MasaSahnesi.Kayit("2", ms: "k", tc: "1", cl: "14", kt: "41"));
+        Pencere.Bekle(host, 2.2);
+
+        var resim = Pencere.Kaydet(host, dosya);
+
+        Assert.True(Pencere.Renkler(resim) > 300, "the table was not drawn");
+        Assert.Equal(15, VelSistem.Masa.Masa._Masa!.IstakaDurumu().Count(t => t is not null));
+        var hatalar = host.Log.Lines.Where(l => l.Level == Engine.Logging.LogLevel.Error && !l.Text.StartsWith("FirebaseToken", StringComparison.Ordinal)).Select(l => l.Text).ToList();
+        Assert.True(hatalar.Count == 0, string.Join(Environment.NewLine, hatalar));
+    }
+
+    WindowHost Ac(string dil, out Action<string, string> gonder)
+    {
+        OturumKurulumu.BildirimlerGoruldu(klasor);
+        var host = WindowHost.Open(new WindowOptions { Title = "masa", VSync = false }, klasor);
+        TercihDeposu.Al(host).SetString(TercihAnahtarlari.DefaultLang, dil);
+        var sahne = OyunSahnesi.Kur(host, new OturumAyarlari("http://127.0.0.1:5080/"));
+        sahne.VelWebRequest.Transport = new SahteTransport();
+        host.Step();
+        var diller = File.ReadAllText(Path.Combine(DepoKoku.Yol, "src", "Server", "Data", "Diller.json"));
+        LanguageEngine.Instance!.Load(JsonValue.Parse(diller));
+        VelNetwork.Kullanici = JsonValue.Parse("""{ "id": "7", "kullanici": "Ayşe", "pa": "10000", "puan": "1050", "seviye": "3", "avatar": "ae3" }""");
+        OyunMotoru.PanelBul("Ana", false);
+        host.Step();
+        gonder = (ad, d) =>
+        {
+            sahne.VelWebRequest.Receive($$"""{"s":[{"i":"{{ad}}","d":{{d}}}]}""");
+            for (var kare = 0; kare < 200 && sahne.VelWebRequest.Kuyruk.Count > 0; kare++) host.Step();
+        };
+        return host;
+    }
+}
