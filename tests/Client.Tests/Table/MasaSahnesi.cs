@@ -73,7 +73,7 @@ sealed class MasaSahnesi : IDisposable
     public string?[] Raf => Masa.IstakaDurumu();
 
     /// The middle of <paramref name="nesne"/> in canvas units.
-    public static Vector2 Orta(GameObject nesne) => LobiSahnesi.Orta(nesne);
+    public static Vector2 Orta(GameObject nesne) => HeadlessPointer.CenterOf(nesne);
 
     /// The rack slot <paramref name="n"/>.
     public GameObject Slot(int n) => Masa.Slotlar[n];
