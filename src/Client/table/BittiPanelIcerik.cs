@@ -53,7 +53,8 @@ public sealed class BittiPanelIcerik : Component
         ArgumentNullException.ThrowIfNull(Data);
         ArgumentNullException.ThrowIfNull(masa);
         Temizle();
-        Baslik.Value = Data["Baslik"]?.Text ?? "";
+        var baslik = Data["Baslik"]?.Text ?? "";
+        Baslik.Value = LanguageEngine.Instance?.Cevir(baslik) ?? baslik;
         if (Data["BitenTas"]?.Text is { Length: > 0 } biten) TasGoster(masa, biten, BitenTas);
         if (Data["Kazananlar"] is { IsArray: true } kazananlar)
             foreach (var kazanan in kazananlar.Values)

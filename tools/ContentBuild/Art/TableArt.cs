@@ -50,8 +50,8 @@ public static class TableArt
                 c.DrawPath(path, ray);
             }
             using (var glow = Gfx.Radial(centre, 260, new SKColor(255, 226, 120, 120), SKColors.Transparent)) c.DrawCircle(centre, 260, glow);
-            Pot(c, new SKPoint(150, 330), -0.25f);
-            Pot(c, new SKPoint(810, 330), 0.25f);
+            Pot(c, new SKPoint(78, 470), -0.3f);
+            Pot(c, new SKPoint(882, 470), 0.3f);
         }
         c.Restore();
         using var edge = Gfx.Stroke(new SKColor(255, 240, 200, 90), 2);
