@@ -45,6 +45,7 @@ sealed class MasaOyuncusu(GirisIstemcisi oyuncu)
             return;
         }
         if (!masa.SiraBende || Hareketli(masa)) return;
+        if (!masa.Oturuyor) throw new InvalidOperationException("the player was stood up");
         if (masa.CekebilirMi && masa.BosTas() is { TasiTasi: false })
         {
             oyuncu.Host.Keyboard.Press(Key.Space);

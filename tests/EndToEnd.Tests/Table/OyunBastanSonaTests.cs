@@ -52,11 +52,14 @@ public sealed class OyunBastanSonaTests(Xunit.Abstractions.ITestOutputHelper cik
         var saat = System.Diagnostics.Stopwatch.StartNew();
         while (oyun.KendiOyunu == 0)
         {
-            if (oyun.OyunSonlari.Count >= 12) throw new InvalidOperationException("twelve games without a finish of his own");
+            if (oyun.OyunSonlari.Count >= 12 || saat.Elapsed > TimeSpan.FromMinutes(4))
+                throw new InvalidOperationException($"no finish of his own in {oyun.OyunSonlari.Count} games: " + string.Join(",", oyun.GorulenBasliklar)
+                    + "\n" + string.Join("\n", oyuncu.Host.Log.Lines.TakeLast(40).Select(l => l.Text)));
             await oyun.HamleAsync();
         }
         cikti.WriteLine($"{oyun.OyunSonlari.Count} games, {oyun.Bitisler} of his own finishes, {saat.Elapsed.TotalSeconds:F1} s of wall time");
-        // He leaves during the rest after the game, before a next game could take its stake.
+        // He closes the game's score table and leaves during the rest after the game, before a next game could take its stake.
+        oyuncu.Tikla((await oyuncu.BekleAsync("/Panel/" + PuanTablosuIcerik.PanelAdi)).Find("Kutu/Kapat")!);
         oyuncu.Tikla("/Panel/Masa/Butonlar/Ayril");
         await oyuncu.KosulAsync(() => Masa._Masa is null && oyuncu.Host.Scene.Find("/Panel/Ana") is not null, "the lobby again");
 
