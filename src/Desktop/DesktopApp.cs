@@ -67,13 +67,13 @@ public static class DesktopApp
         log.Info($"{Title} {AppVersion.Text}; data folder {settings.DataDir}");
         using var channel = InstanceChannel.Listen(settings.DataDir, log);
         if (channel == null) log.Warning("another start took the hand-over channel at the same moment; later links will not reach this game");
-        RegisterLinks(environment, log);
         // Read before the embedded server's address is filled in: the data folder's own key is for it only.
         var signInKey = SignInServices.KeyFor(settings);
         // The server starts on its own thread while the window opens on this one.
         var serverStart = settings.ServerUrl == null
             ? Task.Run(() => EmbeddedServer.Start(Path.Combine(settings.DataDir, "server"), signInKey, settings.AdminKey))
             : null;
+        RegisterLinks(environment, log);
         EmbeddedServer? server = null;
         try
         {

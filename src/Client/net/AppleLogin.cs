@@ -22,12 +22,10 @@ public sealed class AppleLogin : Component
             istek.Alan("user_id", sonuc.Email)
                 .Alan("user_mail", sonuc.Email)
                 .Alan("user_name", sonuc.Name);
-        var data = istek
+        SaglayiciYardimi.Gonder(istek
             .Alan("aid", sonuc.UserId)
             .Alan("aid_md5", OyunMotoru.MD5Hash(sonuc.UserId))
             .Alan("device_id", Login.GameUniqueID)
-            .Alan("token_id", sonuc.Token)
-            .Json();
-        SaglayiciYardimi.Gonder(data);
+            .Alan("token_id", sonuc.Token));
     }
 }

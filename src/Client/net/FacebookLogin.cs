@@ -13,12 +13,10 @@ public sealed class FacebookLogin : Component
     void Bitti(SignInResult sonuc)
     {
         if (sonuc.Status != SignInStatus.Succeeded) return;
-        var data = Istek.Oturum(GirisIstekKodlari.Facebook)
+        SaglayiciYardimi.Gonder(Istek.Oturum(GirisIstekKodlari.Facebook)
             .Alan("user_id", sonuc.UserId)
             .Alan("user_name", sonuc.Name)
             .Alan("device_id", Login.GameUniqueID)
-            .Alan("token_id", sonuc.Token)
-            .Json();
-        SaglayiciYardimi.Gonder(data);
+            .Alan("token_id", sonuc.Token));
     }
 }

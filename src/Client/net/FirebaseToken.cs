@@ -37,10 +37,8 @@ public sealed class FirebaseToken : Component
     {
         var msg = JsonValue.NewObject();
         foreach (var (anahtar, deger) in mesaj ?? new Dictionary<string, string>()) msg.Add(anahtar, deger ?? "");
-        var data = Istek.Komut(GirisIstekKodlari.FireBaseReceive)
-            .Alan("msg", msg)
-            .Json();
-        SaglayiciYardimi.Gonder(data);
+        SaglayiciYardimi.Gonder(Istek.Komut(GirisIstekKodlari.FireBaseReceive)
+            .Alan("msg", msg));
     }
 
     /// The service's events stop with the component.

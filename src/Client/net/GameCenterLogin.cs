@@ -22,14 +22,12 @@ public sealed class GameCenterLogin : Component
             return;
         }
         Log.Info("GameCenter : " + sonuc.UserId + " " + sonuc.Name);
-        var data = Istek.Oturum(GirisIstekKodlari.GameCenter)
+        SaglayiciYardimi.Gonder(Istek.Oturum(GirisIstekKodlari.GameCenter)
             .Alan("user_name", sonuc.Name)
             .Alan("user_id", sonuc.UserId)
             .Alan("game_id", sonuc.UserId)
             .Alan("device_id", Login.GameUniqueID)
             // The platform's signed identity proof, not the bare player id: a player id alone would let anyone claim any account.
-            .Alan("token_id", sonuc.Token)
-            .Json();
-        SaglayiciYardimi.Gonder(data);
+            .Alan("token_id", sonuc.Token));
     }
 }

@@ -52,16 +52,14 @@ public sealed class GoogleLogin : Component
                 return;
         }
         DurumEkle("Welcome: " + sonuc.Name + "!");
-        var data = Istek.Oturum(GirisIstekKodlari.Google)
+        SaglayiciYardimi.Gonder(Istek.Oturum(GirisIstekKodlari.Google)
             .Alan("user_id", sonuc.Email)
             .Alan("user_mail", sonuc.Email)
             .Alan("user_name", sonuc.Name)
             .Alan("device_id", Login.GameUniqueID)
             .Alan("token_id", sonuc.Token)
             // The platform's result carries no picture address; an account without one sends empty text.
-            .Alan("foto", "")
-            .Json();
-        SaglayiciYardimi.Gonder(data);
+            .Alan("foto", ""));
     }
 
     void DurumEkle(string metin)

@@ -16,6 +16,6 @@ static class SaglayiciYardimi
     }
 
     /// Hands a finished request to the transport.
-    public static void Gonder(JsonValue data) =>
-        (VelNetwork._VelWebRequest ?? throw new InvalidOperationException("the scene has no VelWebRequest to send the sign-in through")).Emit(data);
+    public static void Gonder(Istek istek) =>
+        (VelNetwork._VelWebRequest ?? throw new InvalidOperationException("the scene has no VelWebRequest to send the sign-in through")).Emit(istek.Json());
 }

@@ -12,36 +12,27 @@ public sealed partial class VelNetwork
     {
         if (Scene.Find(MasaYolu) is null) return;
         Log.Info("BonusAl : " + i.ToString(CultureInfo.InvariantCulture));
-        var data = JsonValue.NewObject();
-        data.Add("_i", OdulIstekKodlari.BonusAl);
-        Gonder(data);
+        Gonder(Istek.Komut(OdulIstekKodlari.BonusAl).Json());
     }
 
     /// Asks the server for the seconds left of the current bonus; the bonus list asks when it is built.
     public void BonusDurum()
     {
-        var data = JsonValue.NewObject();
-        data.Add("_i", OdulIstekKodlari.BonusDurum);
-        Gonder(data);
+        Gonder(Istek.Komut(OdulIstekKodlari.BonusDurum).Json());
     }
 
     /// Asks for today's daily reward; the server pays it once a day, restarts the bonus chain with it, and
     /// answers only when it paid.
     public void GunlukOdulAlindi()
     {
-        var data = JsonValue.NewObject();
-        data.Add("_i", OdulIstekKodlari.GunlukOdul);
-        Gonder(data);
+        Gonder(Istek.Komut(OdulIstekKodlari.GunlukOdul).Json());
     }
 
     /// Collects a completed task's reward; <paramref name="data"/> is the task's whole definition.
     public void GorevOdulToplandi(JsonValue data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var istek = JsonValue.NewObject();
-        istek.Add("gorev", data);
-        istek.Add("_i", OdulIstekKodlari.GorevOdulToplandi);
-        Gonder(istek);
+        Gonder(Istek.Komut(OdulIstekKodlari.GorevOdulToplandi).Alan("gorev", data).Json());
     }
 
     // The server's bonus figure: the record, the seconds left of the current bonus, whether a hand counts them

@@ -15,19 +15,13 @@ public sealed partial class VelNetwork
     /// Sends a promotion code as typed.
     public void ReklamKoduGonder(string Kod)
     {
-        var data = JsonValue.NewObject();
-        data.Add("Kod", Kod ?? "");
-        data.Add("_i", OdulIstekKodlari.ReklamKodu);
-        Gonder(data);
+        Gonder(Istek.Komut(OdulIstekKodlari.ReklamKodu).Alan("Kod", Kod ?? "").Json());
     }
 
     /// Reports a watched advert with the reward id the server issued for that showing.
     public void PuanKazan(string Rid)
     {
-        var data = JsonValue.NewObject();
-        data.Add("rid", Rid ?? "");
-        data.Add("_i", OdulIstekKodlari.PuanKazan);
-        Gonder(data);
+        Gonder(Istek.Komut(OdulIstekKodlari.PuanKazan).Alan("rid", Rid ?? "").Json());
     }
 
     /// Asks for an advert showing in <paramref name="Alan"/>; the server answers with the showing's reward id.
@@ -35,10 +29,7 @@ public sealed partial class VelNetwork
     {
         odulKimligi = null;
         odulKazanildi = false;
-        var data = JsonValue.NewObject();
-        data.Add("alan", Alan ?? "");
-        data.Add("_i", OdulIstekKodlari.ReklamGoster);
-        Gonder(data);
+        Gonder(Istek.Komut(OdulIstekKodlari.ReklamGoster).Alan("alan", Alan ?? "").Json());
     }
 
     /// The shown advert's reward was earned: its id goes to the server, now or when it arrives.

@@ -18,10 +18,16 @@ public sealed partial class MenuUstIcerik
     /// The text the share button offers: the invitation and the game's store page.
     public string PaylasimYazisi() => PaylasimMetni + OyunAdresi();
 
-    /// Offers the invitation to the system's share sheet; a host without one (a desktop) copies it to the
-    /// clipboard and says so on the warning strip.
+    /// Asks the server for the signed-in player's invite link; before sign-in offers the game's store page to the
+    /// system's share sheet, or, on a host without one (a desktop), copies it to the clipboard and says so.
     public void Paylas()
     {
+        // A signed-in player invites with a short link of his own, which the server makes; its answer copies it.
+        if (VelNetwork.GirisDurum && VelNetwork._VelNetwork is { IsAlive: true } oturum)
+        {
+            oturum.DeeplinkRequest();
+            return;
+        }
         var yazi = PaylasimYazisi();
         if (Host.Services.TryGet<IShareSheet>(out var paylasim)) paylasim.Share(yazi, PaylasimKonusu, _ => { });
         else if (!Host.Services.TryGet<IClipboard>(out var pano)) Log.Warning($"{GameObject.Path}: neither a share sheet nor a clipboard to share the game");

@@ -57,7 +57,8 @@ public sealed class SessionStore(Database database, TimeProvider time)
         (long)database.Scalar($"SELECT EXISTS (SELECT 1 FROM sessions WHERE user_id = $u AND {LastSeen} >= $cutoff);",
             ("$u", userId), ("$cutoff", time.GetUtcNow().ToUnixTimeSeconds() - (long)IdleLifetime.TotalSeconds))! != 0;
 
-    /// Ends every session of the member and revokes every sign-in token he holds.
+    /// Ends every session of the member; his sign-in tokens stay, so that a banned member's next sign-in is
+    /// told why it is refused, and a lifted ban lets the same token in again.
     public void EndAll(long userId) =>
-        database.Run("DELETE FROM sessions WHERE user_id = $u; DELETE FROM tokens WHERE user_id = $u;", ("$u", userId));
+        database.Run("DELETE FROM sessions WHERE user_id = $u;", ("$u", userId));
 }

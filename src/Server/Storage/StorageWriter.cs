@@ -26,11 +26,7 @@ sealed class StorageWriter : IDisposable
     {
         this.connection = connection;
         // The WAL is cut back to 1 MiB once checkpointed, and checkpointed every 256 pages (1 MiB) at the latest.
-        using (var pragmas = connection.CreateCommand())
-        {
-            pragmas.CommandText = "PRAGMA journal_size_limit = 1048576; PRAGMA wal_autocheckpoint = 256; PRAGMA synchronous = NORMAL;";
-            pragmas.ExecuteNonQuery();
-        }
+        Database.Run(connection, null, "PRAGMA journal_size_limit = 1048576; PRAGMA wal_autocheckpoint = 256; PRAGMA synchronous = NORMAL;");
         Database.KeepPrepared(connection);
         thread = new Thread(Loop) { IsBackground = true, Name = "storage writer" };
         thread.Start();
@@ -135,9 +131,7 @@ sealed class StorageWriter : IDisposable
         commitsSinceCheckpoint = 0;
         try
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-            command.ExecuteNonQuery();
+            Database.Run(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
         }
         catch (SqliteException)
         {

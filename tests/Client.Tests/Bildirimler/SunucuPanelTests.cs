@@ -210,6 +210,23 @@ public sealed class SunucuPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_top_bars_share_button_asks_a_signed_in_player_for_his_invite_link()
+    {
+        using var o = Baslat();
+        var pano = new SahtePano();
+        o.Host.Services.Set<IClipboard>(pano);
+        var bar = OyunMotoru.PanelBul("MenuUst", false)!;
+        o.Ilerle();
+        var once = o.Istekler.Count;
+
+        o.Tikla(bar.Find("Bar/OyunuPaylas")!);
+        o.Olay("DavetiyeOlustur", """{"url":"http://h/l/","params":"c0de"}""");
+
+        Assert.Equal(["oyuncu-davetiye"], o.Kodlar.Skip(once));
+        Assert.Equal("http://h/l/c0de", pano.Metin);
+    }
+
+    [Fact]
     public void DavetiyeOlustur_without_an_address_keeps_the_earlier_link()
     {
         using var o = Baslat();

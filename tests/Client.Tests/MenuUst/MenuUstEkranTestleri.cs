@@ -13,14 +13,14 @@ namespace Client.Tests.MenuUst;
 [Collection(WindowCollection.Name)]
 public sealed class MenuUstEkranTestleri : IDisposable
 {
-    readonly string klasor = Directory.CreateTempSubdirectory("lobi-ekran-").FullName;
+    readonly TempFolder klasor = new("lobi-ekran-");
 
-    public void Dispose() => Directory.Delete(klasor, recursive: true);
+    public void Dispose() => klasor.Dispose();
 
     [DisplayFact]
     public void The_quick_settings_box_and_the_language_list_open_over_the_lobby()
     {
-        using var host = Pencere.Ac("lobi", klasor);
+        using var host = Pencere.Ac("lobi", klasor.Path);
         TercihDeposu.Al(host).SetInt(MenuUstIcerik.SesAnahtari, 0);
         host.Scene.Create("LanguageEngine").AddComponent<LanguageEngine>();
         host.Scene.Create("Panel").Rect.Stretch();

@@ -13,9 +13,9 @@ namespace Client.Tests.Shell;
 [Collection(WindowCollection.Name)]
 public sealed class DialogPanelEkranTestleri : IDisposable
 {
-    readonly string klasor = Directory.CreateTempSubdirectory("dialog-ekran-").FullName;
+    readonly TempFolder klasor = new("dialog-ekran-");
 
-    public void Dispose() => Directory.Delete(klasor, recursive: true);
+    public void Dispose() => klasor.Dispose();
 
     [DisplayFact]
     public void The_dialog_is_drawn_over_the_dimmed_table()
@@ -70,7 +70,7 @@ public sealed class DialogPanelEkranTestleri : IDisposable
 
     WindowHost Ac(out LanguageEngine diller)
     {
-        var host = Pencere.Ac("dialog", klasor);
+        var host = Pencere.Ac("dialog", klasor.Path);
         diller = host.Scene.Create("LanguageEngine").AddComponent<LanguageEngine>();
         var kok = host.Scene.Create("Panel");
         kok.Rect.Stretch();

@@ -13,9 +13,9 @@ namespace Client.Tests.Social;
 [Collection(WindowCollection.Name)]
 public sealed class SosyalEkranTestleri : IDisposable
 {
-    readonly string klasor = Directory.CreateTempSubdirectory("sosyal-ekran-").FullName;
+    readonly TempFolder klasor = new("sosyal-ekran-");
 
-    public void Dispose() => Directory.Delete(klasor, recursive: true);
+    public void Dispose() => klasor.Dispose();
 
     static string Oyuncu(int i, string ad) =>
         $$"""{ "id": "{{i}}", "avatar": "ae{{i}}", "kullanici": "{{ad}}", "pa": "{{i * 1250:N0}}", "seviye": "{{i}}", "online": "{{i % 2}}", "mid": "{{(i == 1 ? "8" : "0")}}", "puan": "{{(20 - i) * 1000}}", "sira": "{{i}}" }""";
@@ -104,7 +104,7 @@ public sealed class SosyalEkranTestleri : IDisposable
 
     WindowHost Ac(out LanguageEngine diller)
     {
-        var host = Pencere.Ac("sosyal", klasor);
+        var host = Pencere.Ac("sosyal", klasor.Path);
         diller = host.Scene.Create("LanguageEngine").AddComponent<LanguageEngine>();
         var kok = host.Scene.Create("Panel");
         kok.Rect.Stretch();

@@ -12,7 +12,7 @@ namespace Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class ClientBridgeTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("client-bridge-").FullName;
+    readonly TempFolder folder = new("client-bridge-");
     readonly CultureInfo culture = CultureInfo.CurrentCulture;
     readonly CultureInfo? defaultCulture = CultureInfo.DefaultThreadCurrentCulture;
 
@@ -20,7 +20,7 @@ public sealed class ClientBridgeTests : IDisposable
     public void The_window_gets_the_clients_devices_and_the_culture_of_the_stored_language()
     {
         using var audio = new RaylibAudioPlayer(new Engine.Logging.DebugLog());
-        using var host = WindowHost.Open(new WindowOptions { Title = "bridge" }, folder);
+        using var host = WindowHost.Open(new WindowOptions { Title = "bridge" }, folder.Path);
         TercihDeposu.Al(host).SetString(TercihAnahtarlari.DefaultLang, "AR");
 
         ClientBridge.Connect(host, audio);
@@ -34,7 +34,7 @@ public sealed class ClientBridgeTests : IDisposable
     public void Closing_the_window_tells_the_scene_before_it_is_torn_down()
     {
         using var audio = new RaylibAudioPlayer(new Engine.Logging.DebugLog());
-        var host = WindowHost.Open(new WindowOptions { Title = "bridge" }, folder);
+        var host = WindowHost.Open(new WindowOptions { Title = "bridge" }, folder.Path);
         ClientBridge.Connect(host, audio);
         var quit = host.Scene.Create("Oyun").AddComponent<VelOnQuit>();
         var told = new List<bool>();
@@ -50,6 +50,6 @@ public sealed class ClientBridgeTests : IDisposable
     {
         CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = culture;
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = defaultCulture;
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 }

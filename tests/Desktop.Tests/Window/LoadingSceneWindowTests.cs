@@ -13,7 +13,7 @@ namespace Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class LoadingSceneWindowTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("loading-window-").FullName;
+    readonly TempFolder folder = new("loading-window-");
 
     [DisplayFact]
     public void The_loading_screen_is_drawn_into_the_window()
@@ -23,14 +23,14 @@ public sealed class LoadingSceneWindowTests : IDisposable
         silentServer.Start();
         try
         {
-            using var host = WindowHost.Open(new WindowOptions { Title = "loading" }, folder);
+            using var host = WindowHost.Open(new WindowOptions { Title = "loading" }, folder.Path);
             var updateUrl = new Uri($"http://127.0.0.1:{((IPEndPoint)silentServer.LocalEndpoint).Port}/");
             // As the desktop registers it: the loading scene's updater reads it when it starts.
-            host.Services.Set(new VelUpdateSettings(updateUrl, AppVersion.Text, folder, OyunSahnesi.SahneAdi, LoadingScene.SceneName));
+            host.Services.Set(new VelUpdateSettings(updateUrl, AppVersion.Text, folder.Path, OyunSahnesi.SahneAdi, LoadingScene.SceneName));
             LoadingScene.Build(host);
             for (var i = 0; i < 5; i++) host.Step();
 
-            var shot = Screenshot.Take(host.WindowRenderer, folder);
+            var shot = Screenshot.Take(host.WindowRenderer, folder.Path);
 
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
             Assert.True(shot.DistinctColours() > 200, $"only {shot.DistinctColours()} colours: the pictures were not drawn");
@@ -45,14 +45,14 @@ public sealed class LoadingSceneWindowTests : IDisposable
     [DisplayFact]
     public void A_resized_window_rescales_the_layout_without_distorting_it()
     {
-        using var host = WindowHost.Open(new WindowOptions { Title = "loading" }, folder);
+        using var host = WindowHost.Open(new WindowOptions { Title = "loading" }, folder.Path);
         var scene = LoadingScene.Build(host);
         host.Step();
         var before = ScreenBounds(host, scene.Logo);
 
         ResizeTo(host, new PixelSize(960, 540));
         var smaller = ScreenBounds(host, scene.Logo);
-        var shot = Screenshot.Take(host.WindowRenderer, folder);
+        var shot = Screenshot.Take(host.WindowRenderer, folder.Path);
 
         Assert.Equal((960, 540), (shot.Width, shot.Height));
         Assert.Equal(before.Width * 0.75f, smaller.Width, 1f);
@@ -85,5 +85,5 @@ public sealed class LoadingSceneWindowTests : IDisposable
         return new LayoutRect(canvas.X * scale, height - (canvas.Y + canvas.Height) * scale, canvas.Width * scale, canvas.Height * scale);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

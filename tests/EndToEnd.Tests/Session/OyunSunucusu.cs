@@ -23,16 +23,17 @@ sealed class OyunSunucusu : IAsyncDisposable
 
     public IPushHub PushHub => app!.Services.GetRequiredService<IPushHub>();
 
-    public static async Task<OyunSunucusu> BaslatAsync()
+    /// Starts the server; with <paramref name="yoneticiAnahtari"/> its operators' routes exist.
+    public static async Task<OyunSunucusu> BaslatAsync(string? yoneticiAnahtari = null)
     {
         var sunucu = new OyunSunucusu();
-        await sunucu.AcAsync();
+        await sunucu.AcAsync(yoneticiAnahtari);
         return sunucu;
     }
 
-    async Task AcAsync()
+    async Task AcAsync(string? yoneticiAnahtari)
     {
-        app = ServerHost.Build(new ServerOptions("http://127.0.0.1:0", klasor));
+        app = ServerHost.Build(new ServerOptions("http://127.0.0.1:0", klasor) { AdminKey = yoneticiAnahtari });
         // A ping every second instead of every 25, so that a test sees the client's answer.
         app.Services.GetRequiredService<IOptions<SocketIoOptions>>().Value.ApplicationPingInterval = TimeSpan.FromSeconds(1);
         await app.StartAsync();

@@ -15,32 +15,31 @@ namespace EndToEnd.Tests.SignIn;
 [Collection(WindowCollection.Name)]
 public sealed class GirisEkranTestleri : IAsyncLifetime
 {
-    readonly string klasor = Directory.CreateTempSubdirectory("okey-e2e-signin-screen-").FullName;
+    readonly TempFolder klasor = new("okey-e2e-signin-screen-");
     WebApplication sunucu = null!;
     Uri adres = null!;
 
     public async Task InitializeAsync() =>
-        (sunucu, adres) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", Path.Combine(klasor, "server")) { SignInKey = "ekran-anahtari" });
+        (sunucu, adres) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", klasor["server"]) { SignInKey = "ekran-anahtari" });
 
     public async Task DisposeAsync()
     {
         await sunucu.StopAsync();
         await sunucu.DisposeAsync();
-        try { Directory.Delete(klasor, recursive: true); }
-        catch (IOException) { }
+        klasor.Dispose();
     }
 
     [DisplayFact]
     public void The_sign_in_screens_are_drawn()
     {
-        using var host = WindowHost.Open(new WindowOptions { Title = "giris", VSync = false }, klasor);
-        host.Services.Set<IDeviceId>(new DeviceIdFile(klasor));
+        using var host = WindowHost.Open(new WindowOptions { Title = "giris", VSync = false }, klasor.Path);
+        host.Services.Set<IDeviceId>(new DeviceIdFile(klasor.Path));
         host.Services.Set<INetworkInterfaces>(new SystemNetworkInterfaces());
         // The one-time prompts were answered: the pictures are of what lies beneath them.
         var tercihler = TercihDeposu.Al(host);
         tercihler.SetString(TercihAnahtarlari.MikrofonIzni, "true");
         tercihler.SetString(OyunMotoru.GizlilikAnahtari, "1");
-        new RememberedAccounts(klasor).Remember(SaglayiciAdlari.Google, "Ayşe Yılmaz", "ayse@ornek.com");
+        new RememberedAccounts(klasor.Path).Remember(SaglayiciAdlari.Google, "Ayşe Yılmaz", "ayse@ornek.com");
         SignInServices.Register(host, "ekran-anahtari");
         OyunSahnesi.Kur(host, new OturumAyarlari(adres.ToString()));
 

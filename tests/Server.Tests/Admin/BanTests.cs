@@ -18,7 +18,7 @@ public class BanTests
         var live = await server.SendAsync(Requests.Session("anapanel_anapanelac", member["session_id"]!.GetValue<string>()));
         Assert.Equal(["GirisYapilamadi"], live.Events);
         var token = await server.SendAsync(Requests.Token(member["token_id"]!.GetValue<string>()));
-        Assert.Equal(["GirisYapilamadi"], token.Events);
+        Assert.Equal(["GirisYapilamadi", "BanMesaj"], token.Events);
         var guest = await server.SendAsync(Requests.Guest("device-ban"));
         Assert.Equal(["GirisYapilamadi", "BanMesaj"], guest.Events);
         Assert.Equal("Kurallara aykırı davranış", guest.Payload("BanMesaj")!["Mesaj"]!.GetValue<string>());

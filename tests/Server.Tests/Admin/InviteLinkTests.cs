@@ -21,6 +21,21 @@ public class InviteLinkTests
         Assert.Contains("Okey Masası", page.Body);
     }
 
+    [Fact]
+    public async Task The_invite_of_a_member_at_a_table_leads_to_that_table()
+    {
+        await using var server = await ProtocolServer.StartAsync();
+        var member = await server.NewGuestAsync();
+        var session = member["session_id"]!.GetValue<string>();
+        var seated = await server.SendAsync(Requests.Session("hemenoyna-oyna", session, ("esli", "0")));
+        var table = seated.Payload("MasayaOtur")!["m"]!["mid"]!.GetValue<string>();
+
+        var data = (await server.SendAsync(Requests.Session("oyuncu-davetiye", session))).Payload("DavetiyeOlustur")!;
+        var page = await server.GetAsync(new Uri(data["url"]!.GetValue<string>() + data["params"]!.GetValue<string>()).PathAndQuery);
+
+        Assert.Contains($"href=\"okeymasasi://davet?ref={member["id"]}&amp;mid={table}\"", page.Body);
+    }
+
     [Theory]
     [InlineData("/l/0123456789abcdef0123456789abcdef")]
     [InlineData("/l/0123456789ABCDEF0123456789ABCDEF")]

@@ -37,7 +37,7 @@ static class RiggedHands
     }
 
     /// Gives <paramref name="seat"/> exactly <paramref name="wanted"/> (same count as it holds) by swapping
-    /// tiles with the other racks and the centre pile, so every tile stays somewhere once.
+    /// tiles with the other racks, the centre pile and the discard piles, so every tile stays somewhere once.
     public static void Give(HandState hand, Seat seat, IReadOnlyList<Tile> wanted)
     {
         var rack = hand.racks[(int)seat]!;
@@ -45,7 +45,8 @@ static class RiggedHands
         var spare = new Queue<Tile>(rack.Where(t => !wanted.Contains(t)));
         foreach (var tile in wanted.Where(t => !rack.Contains(t)))
         {
-            var from = hand.InPlay.Select(s => hand.racks[(int)s]!).Append(hand.centre).First(l => l.Contains(tile));
+            // A shuffled hand may have the tile in a discard pile already, so the piles are searched too.
+            var from = hand.InPlay.Select(s => hand.racks[(int)s]!).Append(hand.centre).Concat(hand.discards).First(l => l.Contains(tile));
             var give = spare.Dequeue();
             from[from.IndexOf(tile)] = give;
             rack[rack.IndexOf(give)] = tile;

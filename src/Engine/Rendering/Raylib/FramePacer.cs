@@ -4,14 +4,16 @@ namespace Engine.Hosting.Window;
 
 /// Holds the window's loop to its frame rate. Most of each wait is a timed wait of the system, which costs
 /// no CPU; only the last millisecond is left to Raylib's precise wait, which spins through the end of
-/// whatever it is given.
-internal sealed class FramePacer(IClock clock) : IDisposable
+/// whatever it is given. It keeps real time whatever clock the host's frames are timed by.
+internal sealed class FramePacer : IDisposable
 {
     const double Precise = 0.001;
 
+    readonly SystemClock clock = new();
+
     // Never signalled: waiting on it is a sleep the system times.
     readonly AutoResetEvent idle = new(false);
-    double lastFrameEnd = clock.Seconds;
+    double lastFrameEnd;
 
     /// Waits until one frame at <paramref name="framesPerSecond"/> has passed since the last wait ended; 0 does not wait.
     public void Wait(int framesPerSecond)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Logging;
 using Raylib_cs;
 
@@ -27,7 +28,7 @@ public sealed class WindowHost : GameHost
         WindowRenderer = renderer;
         TargetFps = targetFps;
         lastRefresh = Clock.Seconds;
-        pacer = new FramePacer(Clock);
+        pacer = new FramePacer();
         WindowSize = new PixelSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The state the window opened in is no change: only later changes are told.
         focused = Raylib.IsWindowFocused();
@@ -56,6 +57,18 @@ public sealed class WindowHost : GameHost
     /// True once <see cref="Quit"/> was called.
     public bool QuitRequested => quitRequested;
 
+    // GLFW loads the GL library when a window opens and unloads it when the window closes; a second window in
+    // the same process (the tests open many) could then call into the unloaded copy and crash inside InitWindow.
+    // Holding one reference for the life of the process keeps every window on the same loaded copy.
+    static void HoldGlLoaded()
+    {
+        if (glHeld || !OperatingSystem.IsLinux()) return;
+        glHeld = true;
+        foreach (var name in new[] { "libGL.so.1", "libGLX_mesa.so.0" }) NativeLibrary.TryLoad(name, out _);
+    }
+
+    static bool glHeld;
+
     /// Opens the window and builds a host on it, timed by <paramref name="clock"/> (the system clock when null:
     /// a test that looks at an animation moves a manual one); throws when no window can be opened (no display)
     /// or one is open.
@@ -69,6 +82,7 @@ public sealed class WindowHost : GameHost
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        HoldGlLoaded();
         Raylib.InitWindow(options.Size.Width, options.Size.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened; is a display available (DISPLAY)?");
         // Escape belongs to the game (it closes dialogs), not to Raylib's close-on-escape.

@@ -3,12 +3,13 @@ using System.Text.Json.Nodes;
 using OkeyServer.Invites;
 using OkeyServer.Protocol.Wire;
 using OkeyServer.Storage;
+using OkeyServer.Tables;
 
 namespace OkeyServer.Protocol.Handlers;
 
 /// "oyuncu-davetiye": a new short invite link on this server, answered with "DavetiyeOlustur"; the link leads to
-/// the inviter's table when the tables know one.
-public sealed class InviteHandler(InviteLinkStore links, ITableLocator? tables = null) : IRequestHandler
+/// the table the inviter sits at or watches, when he is at one.
+public sealed class InviteHandler(InviteLinkStore links, ITableRegistry? tables = null) : IRequestHandler
 {
     /// The preview's title.
     public const string Title = "Okey Masası";
@@ -23,7 +24,7 @@ public sealed class InviteHandler(InviteLinkStore links, ITableLocator? tables =
     public Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var user = request.UserId;
-        var code = links.Create(user, InviteLinks.Target(user, tables?.TableOf(user)));
+        var code = links.Create(user, InviteLinks.Target(user, tables?.TableOf(user)?.Id));
         // The short address is whole already: a client's link service keeps "url" + "params" as they are.
         reply.Add(NoticeEvents.DavetiyeOlustur, new JsonObject
         {
