@@ -84,6 +84,8 @@ sealed class MasaOyuncusu(GirisIstemcisi oyuncu)
         {
             var cift = plan.Kind is FinishKind.Pairs or FinishKind.PairsWithOkey;
             var once = Gelenler();
+            // The client drops a request repeated within the same or the next second; a person takes that long anyway.
+            oyuncu.Host.Advance(2);
             oyuncu.Tikla("/Panel/Masa/Butonlar/MasaButtonlar/" + (cift ? "CiftDiz" : "SeriDiz"));
             await Bekle(() => Gelenler() > once && !Hareketli(M), "the arranged rack");
             if (Bitis(M, okey) is { } biten)
