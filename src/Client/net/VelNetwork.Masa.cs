@@ -76,12 +76,29 @@ public sealed partial class VelNetwork
 
     void OnCiftAc(JsonValue? d) => Masa?.TaslarYerine(d);
 
-    // Filled by meld arrangement: the rack laid out as the server arranged it.
-    void OnPerDiz(JsonValue? d) { }
+    void OnPerDiz(JsonValue? d) => Masa?.PerDizUygula(d?["Taslar"]);
 
-    // Filled by the hand's end: the end panel.
-    void OnOyunBitir(JsonValue? d) { }
+    void OnOyunBitirHata(JsonValue? d) => Masa?.BitirHata(d?["hata"]);
 
-    // Filled by the hand's end: the score table.
-    void OnElBitis(JsonValue? d) { }
+    void OnOyunBitir(JsonValue? d)
+    {
+        if (d is { IsObject: true }) Masa?.OyunBitir(d);
+    }
+
+    void OnElBitis(JsonValue? d)
+    {
+        if (d is { IsObject: true }) Masa?.SkorListesiOlustur(d);
+    }
+
+    void OnMasaSkorListesi(JsonValue? d)
+    {
+        if (d is { IsObject: true }) Masa?.SkorListesiOlustur(d);
+    }
+
+    void OnCifteGit(JsonValue? d) => Masa?.CifteGitti();
+
+    void OnYerdekiTaslar(JsonValue? d)
+    {
+        if (d is { IsObject: true }) Masa?.YerdekiTaslar(d);
+    }
 }

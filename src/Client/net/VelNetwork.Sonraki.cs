@@ -6,17 +6,11 @@ public sealed partial class VelNetwork
     // Filled by table invitations.
     void OnDavetListesi(JsonValue? d) { }
 
-    // Filled by meld arrangement.
-    void OnOyunBitirHata(JsonValue? d) { }
-
     // Filled by table invitations.
     void OnDavetListesiOzel(JsonValue? d) { }
 
     // Filled by table invitations.
     void OnDavetEt(JsonValue? d) { }
-
-    // Filled by hand end and scores.
-    void OnMasaSkorListesi(JsonValue? d) { }
 
     // Filled by gifts.
     void OnHediyeGonder(JsonValue? d) { }
@@ -38,12 +32,6 @@ public sealed partial class VelNetwork
 
     // Filled by voice chat and speaking rights.
     void OnMisafirGirisBildirim(JsonValue? d) { }
-
-    // Filled by pairs, emojis and the gift flight.
-    void OnYerdekiTaslar(JsonValue? d) { }
-
-    // Filled by pairs, emojis and the gift flight.
-    void OnCifteGit(JsonValue? d) { }
 
     // Filled by voice chat and speaking rights.
     void OnSesKanalGir(JsonValue? d) { }

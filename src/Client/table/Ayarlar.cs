@@ -62,7 +62,7 @@ public sealed class Ayarlar
     /// The name of the tile shown at the okey spot ("ok").
     public string OkeyTas = "";
 
-    /// "0" shows the score table's unassisted label; no record field fills it.
+    /// "1" when the table offers the automatic arrangement ("yr"), "0" when it does not.
     public string Yardimli = "";
 
     /// Copies the fields that <paramref name="kayit"/> carries; absent fields keep their value.
@@ -84,6 +84,7 @@ public sealed class Ayarlar
         if (kayit["cl"] is { } cl) MasaSure = SureOku(cl);
         Al(kayit, "ot", ref OkeyString);
         Al(kayit, "ok", ref OkeyTas);
+        Al(kayit, "yr", ref Yardimli);
     }
 
     /// Seconds from a clock field; anything that is not a number reads as 0.

@@ -171,11 +171,12 @@ public sealed partial class Masa
         SesCal();
     }
 
-    /// Sends the finish request with the rack, slot by slot, and the tile finished with.
+    /// Sends the finish request with the rack, slot by slot, and the tile finished with; that tile's slot is
+    /// sent empty, since a finish from the keyboard or the button leaves it on the rack until the hand ends.
     public void OyunBitir(string tas)
     {
         var liste = JsonValue.NewArray();
-        foreach (var slot in Slotlar) liste.Add(JsonValue.FromText(SlottakiTas(slot)?.Tas.TasID is { Length: > 0 } id ? id : Tas.BosAdi));
+        foreach (var slot in Slotlar) liste.Add(JsonValue.FromText(SlottakiTas(slot)?.Tas.TasID is { Length: > 0 } id && id != tas ? id : Tas.BosAdi));
         if (VelNetwork._VelWebRequest is not { IsAlive: true } istek) return;
         var data = JsonValue.NewObject();
         data.Add("taslar", liste);

@@ -19,4 +19,8 @@ public static class MasaIstekKodlari
     public const string TaslariGeriTopla = "masataslarigeritopla-taslarigeritopla";
     public const string OyunBitir = "masaoyunbitir-oyunbitir";
     public const string HemenOyna = "hemenoyna-oyna";
+    public const string PerDiz = "masaseridiz-perdiz";
+    public const string MasaSkorListesi = "masaskorlistesi-masaskorlistesi";
+    public const string CifteGit = "masacift-ciftegit";
+    public const string YerdekiTaslar = "masacift-yerdekitaslar";
 }

@@ -103,10 +103,11 @@ public sealed class Masa_Object : Component
         if (durum == Ayarlar.Oynaniyor || !masa.Oturuyor)
         {
             Scene.Find(VelNetwork.MasaYolu + "/" + MasaUyari.PanelAdi)?.Destroy();
-            if (durum is Ayarlar.GeriSayim or Ayarlar.Oynaniyor || masa.Oturuyor) KazanKapat();
         }
         else if (OyunMotoru.PanelOlustur(MasaUyari.PanelAdi, VelNetwork.MasaYolu, 4)?.GetComponent<MasaUyari>() is { } uyari)
             uyari.MasaUyariAyarla(durum, sure);
+        // The end panel stays through the waiting and between-hands states, for a spectator as for a player.
+        if (durum is Ayarlar.GeriSayim or Ayarlar.Oynaniyor) KazanKapat();
         MisafirMesajOtur.SetActive(masa.Oturuyor || durum == Ayarlar.Bekliyor);
         MisafirMesaj.SetActive(!masa.Oturuyor);
     }

@@ -44,23 +44,6 @@ public sealed class AnaPanelTestleri
         Assert.Equal(["Ana", "MenuUst", "HemenOynaAyar"], s.Paneller);
     }
 
-    // Each row: the quick-play option chosen in this run and the "esli" sent.
-    [Theory]
-    [InlineData(0, "0")]
-    [InlineData(2, "2")]
-    public void The_quick_play_button_asks_for_a_seat_at_once_with_the_chosen_option(int secim, string esli)
-    {
-        using var s = new LobiSahnesi();
-        VelNetwork._OyunMotoru!.hemenOynaAyar = secim;
-        var once = s.Istekler.Count;
-
-        s.Tikla(s.Ana.Find("Menu/HemenOyna")!);
-
-        var istek = Assert.Single(s.Istekler.Skip(once));
-        Assert.Equal(("hemenoyna-oyna", esli), (istek["_i"]!.Text, istek["esli"]!.Text));
-        Assert.Empty(s.Uyarilar);
-    }
-
     // Each row: the lobby button and the request it sends; the server's answer opens the panel.
     [Theory]
     [InlineData("Arkadaslar", "arkadaslar-liste")]
@@ -86,6 +69,23 @@ public sealed class AnaPanelTestleri
 
         Assert.Equal(["Ana", "MenuUst", "GunlukOdul"], s.Paneller);
         Assert.Equal("oyun-gunlukodul", s.Istekler[^1]["_i"]!.Text);
+    }
+
+    // Each row: the quick-play option chosen in this run and the "esli" sent.
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(2, "2")]
+    public void The_quick_play_button_asks_for_a_seat_at_once_with_the_chosen_option(int secim, string esli)
+    {
+        using var s = new LobiSahnesi();
+        VelNetwork._OyunMotoru!.hemenOynaAyar = secim;
+        var once = s.Istekler.Count;
+
+        s.Tikla(s.Ana.Find("Menu/HemenOyna")!);
+
+        var istek = Assert.Single(s.Istekler.Skip(once));
+        Assert.Equal(("hemenoyna-oyna", esli), (istek["_i"]!.Text, istek["esli"]!.Text));
+        Assert.Empty(s.Uyarilar);
     }
 
     [Fact]

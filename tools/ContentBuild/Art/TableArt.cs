@@ -19,6 +19,80 @@ public static class TableArt
         sink.Picture("Resimler/Masa/avatar_halka", 128, 128, AvatarRing);
         sink.Picture("Resimler/Masa/sure_halka", 144, 144, c => Ring(c, Gfx.Hex(0x8CF25A), Gfx.Hex(0x2DBE4E)));
         sink.Picture("Resimler/Masa/sure_halka_zemin", 144, 144, c => Ring(c, new SKColor(0, 0, 0, 90), new SKColor(0, 0, 0, 90)));
+        sink.Picture("Resimler/Masa/bitis_arka", 960, 600, c => EndBoard(c, false));
+        sink.Picture("Resimler/Masa/canak_kirik", 960, 600, c => EndBoard(c, true));
+    }
+
+    // The end panel's board: dark felt in a gold frame; a won pot adds a golden burst behind a cracked pot.
+    static void EndBoard(SKCanvas c, bool brokenPot)
+    {
+        var outer = new SKRoundRect(new SKRect(6, 6, 954, 594), 34);
+        Gfx.Shadow(c, outer.Rect, 34, 10, 4, 120);
+        using (var frame = Gfx.Vertical(outer.Rect, Gfx.Hex(0xF4D58D), Gfx.Hex(0xB07A2A))) c.DrawRoundRect(outer, frame);
+        var cloth = new SKRoundRect(new SKRect(16, 16, 944, 584), 26);
+        using (var felt = Gfx.Radial(new SKPoint(480, 220), 620, Gfx.Hex(brokenPot ? 0x3A8A4Eu : 0x256E45u), Gfx.Hex(0x0E3B24))) c.DrawRoundRect(cloth, felt);
+        c.Save();
+        c.ClipRoundRect(cloth, antialias: true);
+        Felt.Mottle(c, cloth.Rect, brokenPot ? 21u : 17u, 160, 36, 8);
+        if (brokenPot)
+        {
+            var centre = new SKPoint(480, 300);
+            using var ray = Gfx.Fill(new SKColor(255, 214, 90, 46));
+            for (var i = 0; i < 24; i += 2)
+            {
+                using var path = new SKPath();
+                var a = i * MathF.PI / 12;
+                var b = (i + 1) * MathF.PI / 12;
+                path.MoveTo(centre);
+                path.LineTo(centre.X + 900 * MathF.Cos(a), centre.Y + 900 * MathF.Sin(a));
+                path.LineTo(centre.X + 900 * MathF.Cos(b), centre.Y + 900 * MathF.Sin(b));
+                path.Close();
+                c.DrawPath(path, ray);
+            }
+            using (var glow = Gfx.Radial(centre, 260, new SKColor(255, 226, 120, 120), SKColors.Transparent)) c.DrawCircle(centre, 260, glow);
+            Pot(c, new SKPoint(78, 470), -0.3f);
+            Pot(c, new SKPoint(882, 470), 0.3f);
+        }
+        c.Restore();
+        using var edge = Gfx.Stroke(new SKColor(255, 240, 200, 90), 2);
+        c.DrawRoundRect(cloth, edge);
+    }
+
+    // A cracked clay pot with coins spilling from it.
+    static void Pot(SKCanvas c, SKPoint at, float tilt)
+    {
+        c.Save();
+        c.Translate(at.X, at.Y);
+        c.RotateRadians(tilt);
+        using (var body = new SKPath())
+        {
+            body.MoveTo(-34, -40);
+            body.CubicTo(-80, -10, -70, 60, -30, 74);
+            body.LineTo(30, 74);
+            body.CubicTo(70, 60, 80, -10, 34, -40);
+            body.Close();
+            using var clay = Gfx.Vertical(new SKRect(-70, -40, 70, 74), Gfx.Hex(0xD98A4E), Gfx.Hex(0x8A4A22));
+            c.DrawPath(body, clay);
+        }
+        using (var rim = Gfx.Fill(Gfx.Hex(0xB86A36))) c.DrawRoundRect(new SKRect(-40, -52, 40, -36), 6, 6, rim);
+        using (var crack = Gfx.Stroke(Gfx.Hex(0x3B1E0E), 4))
+        {
+            using var line = new SKPath();
+            line.MoveTo(-6, -36);
+            line.LineTo(8, -6);
+            line.LineTo(-10, 20);
+            line.LineTo(6, 48);
+            line.LineTo(-4, 74);
+            c.DrawPath(line, crack);
+        }
+        using var coin = Gfx.Fill(Gfx.Hex(0xFFC83D));
+        using var coinEdge = Gfx.Stroke(Gfx.Hex(0xB8860B), 2);
+        foreach (var (x, y) in new[] { (-20f, 92f), (6f, 100f), (30f, 90f), (-4f, 84f), (18f, 108f) })
+        {
+            c.DrawOval(x, y, 13, 8, coin);
+            c.DrawOval(x, y, 13, 8, coinEdge);
+        }
+        c.Restore();
     }
 
     static SKBitmap Background()
