@@ -43,6 +43,7 @@ public sealed class OdulBastanSonaTests : IAsyncLifetime
         oyuncu.Tikla("/Panel/Ana/Menu/GunlukOdul");
         await Takvim(oyuncu);
         Assert.Equal(baslangic + 500, Altin());
+        oyuncu.Host.Advance(1);   // the panel's opening slide ends first: a press during it can miss the moving button
         oyuncu.Tikla("/Panel/GunlukOdul/Kutu/Kapat");
         await oyuncu.KosulAsync(() => oyuncu.Host.Scene.Find("/Panel/GunlukOdul") is null, "the daily panel closed");
         oyuncu.Host.Advance(2);   // the transport drops a request sent again within the same or the next second
