@@ -104,6 +104,12 @@ public sealed partial class GameTable
         if (SeatOf(userId) is not { } seat) return new Refused(TableRefusal.NotSeated);
         if (seat != host) return new Refused(TableRefusal.NotHost);
         if (State != TableState.Waiting) return new Refused(TableRefusal.WrongState);
+        // Okey is a four-seat game: the host's start gives the seats nobody took to bots.
+        if (HasFreeSeat)
+        {
+            FillFreeSeats();
+            PublishTable();
+        }
         if (Occupied.Count() < settings.MinPlayers) return new Refused(TableRefusal.NotEnoughPlayers);
         StartCountdown();
         return TableResult.Ok;

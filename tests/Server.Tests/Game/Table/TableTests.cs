@@ -55,6 +55,7 @@ public class TableTests
         Assert.Equal(new Refused(TableRefusal.NotHost), h.Send(new StartGame("u2")));
         Assert.Equal(TableResult.Ok, h.Send(new StartGame("u1")));
         Assert.Equal(TableState.Countdown, h.Table.State);
+        Assert.All(h.Table.ViewFor(null).Seats, s => Assert.NotNull(s));   // the two free seats went to bots
     }
 
     [Fact]
