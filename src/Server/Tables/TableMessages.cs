@@ -22,7 +22,6 @@ public static class TableMessages
         TableRefusal.NoFreeSeat => "Masada boş yer yok.",
         TableRefusal.NotEnoughGold => "Bu masaya oturmak için yeterli altınınız yok.",
         TableRefusal.NotHost => "Bunu yalnızca masa sahibi yapabilir.",
-        TableRefusal.NotEnoughPlayers => "Oyunu başlatmak için yeterli oyuncu yok.",
         TableRefusal.SpectatorsClosed => "Bu masa izleyicilere kapalı.",
         TableRefusal.WrongState => "Oyun şu anda buna izin vermiyor.",
         TableRefusal.GameInProgress => "Masada oyun sürüyor; oyun bitince oturabilirsiniz.",

@@ -110,7 +110,6 @@ public sealed partial class GameTable
             FillFreeSeats();
             PublishTable();
         }
-        if (Occupied.Count() < settings.MinPlayers) return new Refused(TableRefusal.NotEnoughPlayers);
         StartCountdown();
         return TableResult.Ok;
     }

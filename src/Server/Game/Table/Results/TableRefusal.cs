@@ -10,7 +10,6 @@ public enum TableRefusal
     NoFreeSeat,
     NotEnoughGold,
     NotHost,
-    NotEnoughPlayers,
     SpectatorsClosed,
     WrongState,
     GameInProgress,
