@@ -13,6 +13,9 @@ public sealed class LiveTable(TableSettings settings, TableActor actor, string? 
 
     public bool Private => inviteId is not null;
 
+    /// The id an invitation to the table names: a private table's invitation id, any other table's own id.
+    public string EntryId => inviteId ?? settings.Id;
+
     /// The table's record as everybody may see it, as of the last command; null before the first.
     public JsonObject? Record => Volatile.Read(ref record);
 

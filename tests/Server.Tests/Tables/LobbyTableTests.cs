@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using System.Web;
 
 namespace Server.Tests.Tables;
 
@@ -125,5 +127,41 @@ public class LobbyTableTests
 
         var enter = await bob.SendAsync("masayagir-masayagirdavet", ("did", (string)opened["did"]!));
         Assert.Equal(bob.UserId, (string)enter.Payload("MasayaOtur")!["m"]!["b"]!["i"]!);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1")]
+    public async Task The_invite_link_of_a_member_at_a_table_seats_whoever_follows_it_at_that_table(string isPrivate)
+    {
+        await using var server = await TableServer.StartAsync();
+        using var ali = await server.GuestAsync(connect: false);
+        using var bob = await server.GuestAsync(connect: false);
+        var opened = (await ali.SendAsync("masaac-MasaAc", ("oz", isPrivate), ("oid", "1"), ("pn", "5000"), ("mk", "0"), ("es", "0")))
+            .Payload("MasaAcildi")!;
+        var invite = (await ali.SendAsync("oyuncu-davetiye")).Payload("DavetiyeOlustur")!;
+
+        var page = await server.PageAsync(new Uri((string)invite["url"]! + (string)invite["params"]!).PathAndQuery);
+        var link = Regex.Match(page, "href=\"(okeymasasi://[^\"]*)\"").Groups[1].Value;
+        var mid = HttpUtility.ParseQueryString(new Uri(HttpUtility.HtmlDecode(link)).Query)["mid"];
+        var enter = await bob.SendAsync("masayagir-masayagirdavet", ("did", mid!));
+
+        var table = enter.Payload("MasayaOtur")!["m"]!;
+        Assert.Equal((string)opened["mid"]!, (string)table["mid"]!);
+        Assert.Equal(bob.UserId, (string)table["b"]!["i"]!);
+        if (isPrivate == "1") Assert.Equal((string)opened["did"]!, mid);
+    }
+
+    [Fact]
+    public async Task A_private_table_is_not_entered_by_invitation_with_its_table_id()
+    {
+        await using var server = await TableServer.StartAsync();
+        using var ali = await server.GuestAsync(connect: false);
+        using var bob = await server.GuestAsync(connect: false);
+        var opened = (await ali.SendAsync("masaac-MasaAc", ("oz", "1"), ("oid", "1"), ("pn", "5000"), ("mk", "0"), ("es", "0")))
+            .Payload("MasaAcildi")!;
+
+        Assert.Equal(["Mesaj"], (await bob.SendAsync("masayagir-masayagirdavet", ("did", (string)opened["mid"]!))).Events);
+        Assert.Null(server.Registry.TableOf(bob.Id));
     }
 }

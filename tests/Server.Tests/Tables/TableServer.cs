@@ -72,6 +72,9 @@ sealed class TableServer : IAsyncDisposable
         return new Reply((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
+    /// The body of a page of the server.
+    public Task<string> PageAsync(string pathAndQuery) => http.GetStringAsync(pathAndQuery);
+
     public SocketIoHub Hub => App.Services.GetRequiredService<SocketIoHub>();
 
     /// Moves the tables' clock one second at a time, letting each table handle what its timers posted.

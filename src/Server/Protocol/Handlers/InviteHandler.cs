@@ -8,7 +8,7 @@ using OkeyServer.Tables;
 namespace OkeyServer.Protocol.Handlers;
 
 /// "oyuncu-davetiye": a new short invite link on this server, answered with "DavetiyeOlustur"; the link leads to
-/// the table the inviter sits at or watches, when he is at one.
+/// the table the inviter sits at or watches, when he is at one, by the id an invitation enters it by.
 public sealed class InviteHandler(InviteLinkStore links, ITableRegistry? tables = null) : IRequestHandler
 {
     /// The preview's title.
@@ -24,7 +24,7 @@ public sealed class InviteHandler(InviteLinkStore links, ITableRegistry? tables 
     public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var user = request.UserId;
-        var code = await links.CreateAsync(user, InviteLinks.Target(user, tables?.TableOf(user)?.Id));
+        var code = await links.CreateAsync(user, InviteLinks.Target(user, tables?.TableOf(user)?.EntryId));
         // The short address is whole already: a client's link service keeps "url" + "params" as they are.
         reply.Add(NoticeEvents.DavetiyeOlustur, new JsonObject
         {

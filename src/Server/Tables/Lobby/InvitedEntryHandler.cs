@@ -5,7 +5,8 @@ using R = OkeyServer.Tables.Lobby.LobbyRequests;
 
 namespace OkeyServer.Tables.Lobby;
 
-/// A private table, entered by its invitation id ("did"): the invitee takes the first free seat.
+/// A table entered by invitation ("did": a private table's invitation id, any other table's id): the invitee takes
+/// the first free seat.
 public sealed class InvitedEntryHandler(MemberTables tables) : IRequestHandler
 {
     public IEnumerable<string> Codes => [R.EnterInvited];
@@ -13,7 +14,7 @@ public sealed class InvitedEntryHandler(MemberTables tables) : IRequestHandler
     public async Task HandleAsync(RequestContext request, EventBatch reply)
     {
         var invite = request.Envelope.Text(R.InviteId);
-        var table = string.IsNullOrEmpty(invite) ? null : tables.Registry.Tables.FirstOrDefault(t => t.InviteId == invite);
+        var table = string.IsNullOrEmpty(invite) ? null : tables.Registry.Tables.FirstOrDefault(t => t.EntryId == invite);
         if (table is null)
         {
             reply.Notice(TableMessages.TableNotFound);
