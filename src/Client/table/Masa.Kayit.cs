@@ -25,6 +25,7 @@ public sealed partial class Masa
         Hud.MikrofonButton.Interactable = false;
         Hud.MisafirListeButton?.SetActive(false);
         Hud.MisafirKonusmaButton?.SetActive(true);
+        Hud.BonusGoster(this);
         if (Ayarlar.OyunDurum == Ayarlar.Oynaniyor) OkeyTasOlustur();
         Secim(null);
     }

@@ -70,6 +70,9 @@ public sealed class Masa_Object : Component
     /// The container of the viewer's draw pile.
     public TasListesi TasCekSlot = null!;
 
+    /// The table bonus; shown to a seated viewer only.
+    public BonusSistem BonusSistem = null!;
+
     /// Unread chat messages and speaking requests.
     public int BildirimCount, IstekCount;
 
@@ -124,6 +127,15 @@ public sealed class Masa_Object : Component
         }, uygula: true);
         Bagla(SesButton, masa.OyuncuAyar.Ses, deger => masa.OyuncuAyar.Ses = (int)deger, uygula: true);
         Bagla(MikrofonButton, masa.OyuncuAyar.Mikrofon, deger => masa.OyuncuAyar.Mikrofon = (int)deger, uygula: true);
+        BonusGoster(masa);
+    }
+
+    /// Shows the table bonus exactly when the viewer is seated.
+    public void BonusGoster(Masa masa)
+    {
+        ArgumentNullException.ThrowIfNull(masa);
+        BonusSistem.Oturuyor = masa._Mis == "0";
+        BonusSistem.BonusPanelKontrol();
     }
 
     /// A speaking request arrived.

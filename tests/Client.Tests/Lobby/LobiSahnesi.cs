@@ -21,7 +21,7 @@ sealed class LobiSahnesi : IDisposable
                   "Hemen Oyna": "العب الآن", "Davet bağlantısı kopyalandı.": "تم نسخ رابط الدعوة." } }
         """;
 
-    public const string Oyuncu = """{ "id": "7", "kullanici": "Ayşe", "pa": "10000", "puan": "1050", "seviye": "1", "avatar": "ae3" }""";
+    public const string Oyuncu = """{ "id": "7", "kullanici": "Ayşe", "pa": "10000", "puan": "1050", "seviye": "1", "avatar": "ae3", "bonussay": "0" }""";
 
     public const string Odalar = """
         [ { "i": "500", "a": "Acemi", "p": "500", "o": "0", "ks": "12" },

@@ -58,7 +58,7 @@ public sealed class BitisEkranTestleri : IDisposable
         sahne.VelWebRequest.Transport = new SahteTransport();
         host.Step();
         LanguageEngine.Instance!.Load(JsonValue.Parse(File.ReadAllText(Path.Combine(DepoKoku.Yol, "src", "Server", "Data", "Diller.json"))));
-        VelNetwork.Kullanici = JsonValue.Parse("""{ "id": "7", "kullanici": "Ayşe", "pa": "10000", "puan": "1050", "seviye": "3", "avatar": "ae3" }""");
+        VelNetwork.Kullanici = JsonValue.Parse("""{ "id": "7", "kullanici": "Ayşe", "pa": "10000", "puan": "1050", "seviye": "3", "avatar": "ae3", "bonussay": "0" }""");
         OyunMotoru.PanelBul("Ana", false);
         host.Step();
         gonder = (ad, d) =>

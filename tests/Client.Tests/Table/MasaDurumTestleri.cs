@@ -1,4 +1,5 @@
 using Client.Tests.Shell;
+using Engine.Layout;
 using Engine.Platform;
 using Engine.Widgets;
 using VelSistem;
@@ -36,6 +37,22 @@ public sealed class MasaDurumTestleri
 
         Assert.Null(s.Host.Scene.Find("/Panel/Masa/Masa_Uyari1"));
         Assert.True(s.Ekran.Find("MisafirMesaj")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_table_bonus_shows_for_a_seated_viewer_only_and_asks_for_its_state(bool oturuyor)
+    {
+        using var s = new MasaSahnesi();
+
+        if (oturuyor) s.Otur("k", MasaSahnesi.Kayit("0"));
+        else s.Gir(MasaSahnesi.Kayit("0"));
+
+        var bonus = s.Masa.Hud.BonusSistem;
+        Assert.Equal(oturuyor, bonus.Oturuyor);
+        Assert.Equal(oturuyor ? 1 : 0, bonus.BonusObj.GameObject.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Contains(s.Istekler, i => i["_i"]?.Text == OdulIstekKodlari.BonusDurum);
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class MasaEkranTestleri : IDisposable
         host.Step();
         var diller = File.ReadAllText(Path.Combine(DepoKoku.Yol, "src", "Server", "Data", "Diller.json"));
         LanguageEngine.Instance!.Load(JsonValue.Parse(diller));
-        VelNetwork.Kullanici = JsonValue.Parse("""{ "id": "7", "kullanici": "Ayşe", "pa": "10000", "puan": "1050", "seviye": "3", "avatar": "ae3" }""");
+        VelNetwork.Kullanici = JsonValue.Parse("""{ "id": "7", "kullanici": "Ayşe", "pa": "10000", "puan": "1050", "seviye": "3", "avatar": "ae3", "bonussay": "0" }""");
         OyunMotoru.PanelBul("Ana", false);
         host.Step();
         gonder = (ad, d) =>
