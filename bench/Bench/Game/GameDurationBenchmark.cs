@@ -10,7 +10,9 @@ namespace Bench.Game;
 /// or "2-6"), once with a player who always uses his whole turn.
 public sealed class GameDurationBenchmark : IBenchmark
 {
-    const int Tables = 25;
+    // Each lane is a server of its own with its own clock, playing its tables one after another.
+    const int Lanes = 5;
+    const int TablesPerLane = 5;
     const int GamesPerTable = 8;
     const string ThinkVariable = "OKEY_BENCH_THINK";
 
@@ -21,32 +23,38 @@ public sealed class GameDurationBenchmark : IBenchmark
         var timings = new TableTimings();
         var settings = new TableSettings { Id = "" };
         output.WriteLine($"table timings (the server's own): turn {S(timings.Turn)}, countdown {S(timings.Countdown)}, hand break {S(timings.HandBreak)}, "
-            + $"game break {S(timings.GameBreak)}, bots think {S(timings.BotThinkMin)}-{S(timings.BotThinkMax)} before each move ({settings.BotLevel} bots); "
+            + $"game break {S(timings.GameBreak)}, bots think {Span(timings.BotThinkMin, timings.BotThinkMax)} before each move ({settings.BotLevel} bots); "
             + $"{settings.HandsPerGame} hands a game unless a standing reaches 0 sooner");
         output.WriteLine($"a game runs from its countdown to the next one; a new table's {S(timings.BotFill)} wait for its bots comes before its first game and is not counted");
-        var pace = ThinkFromEnvironment() ?? new Pace.Think(timings.BotThinkMin, timings.BotThinkMax);
-        Report(output, $"player: {pace}", pace);
+        var chosen = ThinkFromEnvironment();
+        var pace = chosen ?? new Pace.Think(timings.BotThinkMin, timings.BotThinkMax);
+        Report(output, chosen is null ? $"player at the bots' pace ({pace})" : $"player at {ThinkVariable}'s pace ({pace})", pace);
         Report(output, "player who always uses his whole turn (the worst case)", new Pace.WholeTurn(TimeSpan.FromMilliseconds(250)));
     }
 
     static void Report(TextWriter output, string who, Pace pace)
     {
         var started = TimeProvider.System.GetTimestamp();
-        var games = PracticeGames.PlayAsync(pace, Tables, GamesPerTable, seed: 14).GetAwaiter().GetResult();
+        var lanes = Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => PracticeGames.PlayAsync(pace, TablesPerLane, GamesPerTable, seed: 14 + lane)));
+        var games = Task.WhenAll(lanes).GetAwaiter().GetResult().SelectMany(g => g).ToList();
         var seconds = TimeProvider.System.GetElapsedTime(started).TotalSeconds;
         var minutes = games.Select(g => g.Total.TotalMinutes).Order().ToList();
         double P(double q) => minutes[(int)Math.Min(minutes.Count - 1, q * minutes.Count)];
         var total = games.Sum(g => g.Total.TotalSeconds);
         string Share(Func<GameTiming, TimeSpan> part) => $"{100 * games.Sum(g => part(g).TotalSeconds) / total:F1} %";
 
-        output.WriteLine($"{who}: {games.Count} games at {Tables} tables, {seconds:F1} s of machine time");
+        output.WriteLine($"{who}: {games.Count} games at {Lanes * TablesPerLane} tables, {seconds:F1} s of machine time");
         output.WriteLine($"  hands per game: mean {games.Average(g => g.Hands):F2}, min {games.Min(g => g.Hands)}, max {games.Max(g => g.Hands)}");
         output.WriteLine($"  game length (table clock): mean {minutes.Average():F1} min, p50 {P(0.50):F1} min, p90 {P(0.90):F1} min, max {minutes[^1]:F1} min");
         output.WriteLine($"  countdown and breaks: {Share(g => g.Waiting)} of it (countdown {Share(g => g.Countdown)}, hand breaks {Share(g => g.HandBreaks)}, "
             + $"game break {Share(g => g.GameBreak)}); play {Share(g => g.Play)}, {games.Sum(g => g.Play.TotalMinutes) / games.Sum(g => g.Hands):F1} min a hand");
     }
 
-    static string S(TimeSpan t) => $"{t.TotalSeconds.ToString("0.##", CultureInfo.InvariantCulture)} s";
+    static string S(TimeSpan t) => $"{N(t)} s";
+
+    static string Span(TimeSpan low, TimeSpan high) => low == high ? S(low) : $"{N(low)}-{N(high)} s";
+
+    static string N(TimeSpan t) => t.TotalSeconds.ToString("0.##", CultureInfo.InvariantCulture);
 
     /// "4" or "2-6": the player's think time in seconds before each move; none when the variable is not set.
     static Pace? ThinkFromEnvironment()

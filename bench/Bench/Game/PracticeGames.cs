@@ -23,35 +23,47 @@ static class PracticeGames
     public static async Task<IReadOnlyList<GameTiming>> PlayAsync(Pace pace, int tables, int gamesPerTable, int seed)
     {
         var dir = Directory.CreateTempSubdirectory("okey-bench-duration-").FullName;
-        var clock = new SteppingClock(Start);
-        var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir)
+        try
         {
-            TableTimings = new TableTimings { Clock = clock },
-            // One member plays game after game at machine speed.
-            Limits = new ServerLimits { PerAddress = null, PerMember = null, GuestsPerAddress = null },
-        });
-        var games = new List<GameTiming>();
-        await using (app)
-        {
-            using var http = new HttpClient { BaseAddress = address };
-            var registry = app.Services.GetRequiredService<ITableRegistry>();
-            var guest = await TableServerBenchmark.Send(http, new JsonObject { ["token_id"] = "bench-duration", ["device_id"] = "bench-duration", ["machash"] = "", ["_e"] = "giris-misafir" });
-            var record = guest["s"]!.AsArray().First(e => (string?)e!["i"] == "GirisYapildi")!["d"]!;
-            var member = long.Parse((string)record["id"]!);
-            var session = (string)record["session_id"]!;
-            GiveGold(dir, member);
-            var standIn = new StandIn(MemberTables.UserId(member), pace, new SeededRandomSource(seed));
-            for (var t = 0; t < tables; t++)
+            var clock = new SteppingClock(Start);
+            var (app, address) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", dir)
             {
-                await TableServerBenchmark.Send(http, new JsonObject { ["esli"] = "0", ["_i"] = "hemenoyna-oyna", ["_t"] = session });
-                var table = registry.TableOf(member) ?? throw new InvalidOperationException("quick play found no table");
-                games.AddRange(await PlayTableAsync(registry, table, clock, standIn, gamesPerTable));
-                await TableServerBenchmark.Send(http, new JsonObject { ["_i"] = "masadancik-masadancik", ["_t"] = session });
+                TableTimings = new TableTimings { Clock = clock },
+                // One member plays game after game at machine speed.
+                Limits = new ServerLimits { PerAddress = null, PerMember = null, GuestsPerAddress = null },
+            });
+            var games = new List<GameTiming>();
+            long member;
+            await using (app)
+            {
+                using var http = new HttpClient { BaseAddress = address };
+                var registry = app.Services.GetRequiredService<ITableRegistry>();
+                var guest = await TableServerBenchmark.Send(http, new JsonObject { ["token_id"] = "bench-duration", ["device_id"] = "bench-duration", ["machash"] = "", ["_e"] = "giris-misafir" });
+                var record = guest["s"]!.AsArray().First(e => (string?)e!["i"] == "GirisYapildi")!["d"]!;
+                member = long.Parse((string)record["id"]!);
+                var session = (string)record["session_id"]!;
+                // Rich enough for every stake and ante of the run, so that he is never stood up for want of gold.
+                if (Scalar(dir, "UPDATE users SET gold = 1000000000 WHERE id = $p; SELECT changes();", member) != 1)
+                    throw new InvalidOperationException("the guest's record is missing");
+                var standIn = new StandIn(MemberTables.UserId(member), pace, new SeededRandomSource(seed));
+                for (var t = 0; t < tables; t++)
+                {
+                    await TableServerBenchmark.Send(http, new JsonObject { ["esli"] = "0", ["_i"] = "hemenoyna-oyna", ["_t"] = session });
+                    var table = registry.TableOf(member) ?? throw new InvalidOperationException("quick play found no table");
+                    games.AddRange(await PlayTableAsync(registry, table, clock, standIn, gamesPerTable));
+                    await TableServerBenchmark.Send(http, new JsonObject { ["_i"] = "masadancik-masadancik", ["_t"] = session });
+                }
             }
+            // A turn the server played for him would have lasted the whole clock whatever his pace.
+            var timedOut = Scalar(dir, "SELECT COUNT(*) FROM hand_moves WHERE by_server = 1 AND player = $p;", MemberTables.UserId(member));
+            if (timedOut > 0) throw new InvalidOperationException($"the server played {timedOut} of the player's moves: his pace ({pace}) runs past the turn clock");
+            return games;
         }
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(dir, recursive: true);
-        return games;
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     static async Task<IReadOnlyList<GameTiming>> PlayTableAsync(ITableRegistry registry, LiveTable table, SteppingClock clock, StandIn standIn, int count)
@@ -68,7 +80,7 @@ static class PracticeGames
             // The snapshot also waits until the table has handled everything its timers posted before it.
             var view = await registry.SendAsync(table, new GetSnapshot(standIn.UserId)) is Snapshot s ? s.View
                 : throw new InvalidOperationException("the table closed");
-            if (view.ViewerSeat is null) throw new InvalidOperationException("the player lost his seat");
+            if (view.ViewerSeat is null) throw new InvalidOperationException($"the player ({standIn}) lost his seat: the server played his turns, his pace runs past the turn clock");
             var now = clock.GetUtcNow();
             if (state is { } was) spent[was] = spent.GetValueOrDefault(was) + (now - since);
             since = now;
@@ -102,14 +114,13 @@ static class PracticeGames
         }
     }
 
-    // Rich enough for every stake and ante of the run, so that the member is never stood up for want of gold.
-    static void GiveGold(string dir, long member)
+    static long Scalar(string dir, string sql, object parameter)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(dir, "okey.db")};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "UPDATE users SET gold = 1000000000 WHERE id = $id;";
-        command.Parameters.AddWithValue("$id", member);
-        command.ExecuteNonQuery();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$p", parameter);
+        return Convert.ToInt64(command.ExecuteScalar());
     }
 }

@@ -14,6 +14,8 @@ sealed class StandIn(string userId, Pace pace, IRandomSource random)
     /// How long he waits, from the moment he sees <paramref name="view"/>, before his next move.
     public TimeSpan Wait(TableView view) => pace.Before(view, random);
 
+    public override string ToString() => pace.ToString();
+
     /// His next move in the hand <paramref name="view"/> shows, as the commands that make it.
     public IReadOnlyList<TableCommand> Move(TableView view)
     {
@@ -48,7 +50,9 @@ abstract record Pace
             return Min + TimeSpan.FromMilliseconds(span > 0 ? random.Next(span + 1) : 0);
         }
 
-        public override string ToString() => Min == Max ? $"{Min.TotalSeconds:0.#} s before each move" : $"{Min.TotalSeconds:0.#}-{Max.TotalSeconds:0.#} s before each move";
+        public override string ToString() => Min == Max
+            ? FormattableString.Invariant($"{Min.TotalSeconds:0.##} s before each move")
+            : FormattableString.Invariant($"{Min.TotalSeconds:0.##}-{Max.TotalSeconds:0.##} s before each move");
     }
 
     /// Every move waits until the turn's clock is about to run out, <paramref name="Margin"/> before the server
@@ -58,6 +62,6 @@ abstract record Pace
         public override TimeSpan Before(TableView view, IRandomSource random) =>
             TimeSpan.FromSeconds(Math.Max(0, view.ClockSeconds - Margin.TotalSeconds));
 
-        public override string ToString() => $"his whole turn, moving {Margin.TotalSeconds:0.##} s before the clock runs out";
+        public override string ToString() => FormattableString.Invariant($"his whole turn, moving {Margin.TotalSeconds:0.##} s before the clock runs out");
     }
 }
