@@ -87,12 +87,12 @@ public sealed partial class VelNetwork
 
     void OnElBitis(JsonValue? d)
     {
-        if (d is { IsObject: true }) Masa?.SkorListesiOlustur(d);
+        if (d is { IsObject: true }) Masa?.ElBitis(d);
     }
 
     void OnMasaSkorListesi(JsonValue? d)
     {
-        if (d is { IsObject: true }) Masa?.SkorListesiOlustur(d);
+        if (d is { IsObject: true }) _ = Masa?.SkorListesiOlustur(d);
     }
 
     void OnCifteGit(JsonValue? d) => Masa?.CifteGitti();
