@@ -23,9 +23,11 @@ public sealed partial class Masa
         guncellemeRutini?.Stop();
         guncellemeRutini = null;
         secili = null;
+        toplamaBekleniyor = false;
         foreach (var tas in GameObject.GetComponentsInChildren<Tas_Object>(includeInactive: true)) tas.GameObject.Destroy();
         foreach (var liste in GameObject.GetComponentsInChildren<TasListesi>(includeInactive: true)) liste.tasListesi.Clear();
         BosOlustur();
+        ToplaGoster();
     }
 
     void BosOlustur()
@@ -81,6 +83,7 @@ public sealed partial class Masa
             son = Renderer.TasOlustur(ad, OkeyBitis, Slotlar[k++], true) ?? son;
         }
         Secim(son);
+        ToplaGoster();
     }
 
     /// A draw by any seat: fields "yon", "tc", "cl", "kt", "tip", "tas", "dc".
@@ -224,7 +227,11 @@ public sealed partial class Masa
             if (taslar.TryGetValue(tas.Tas.TasID, out var eski)) eski.GameObject.Destroy();
             taslar[tas.Tas.TasID] = tas;
         }
-        if (Data["y"]?.Text == _Yon && Oturuyor) IstakaYerlestir(Data, taslar);
+        if (Data["y"]?.Text == _Yon && Oturuyor)
+        {
+            IstakaYerlestir(Data, taslar);
+            ToplaGoster();
+        }
         MasaTasHareketleri(Data, taslar);
         AtilanlariYerlestir(Data, taslar);
         if (BosTas() is not { } bos) BosOlustur();
