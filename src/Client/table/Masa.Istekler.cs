@@ -91,21 +91,6 @@ public sealed partial class Masa
 
     bool toplamaBekleniyor;
 
-    /// "IstakayiGuncelle": the viewer's rack and every discard as the server holds them, queued like every table
-    /// update. The first one after a gather request also lays the rack tiles out in the server's order at once.
-    public void IstakayiGuncelle(JsonValue? Data)
-    {
-        if (toplamaBekleniyor && Oturuyor && Data?["y"]?.Text == _Yon && Data["t"] is { IsObject: true } raf)
-        {
-            toplamaBekleniyor = false;
-            PerDizUygula(raf);
-        }
-        TaslarYerine(Data);
-    }
-
-    /// Shows the gather control exactly while the viewer holds a tile on his rack.
-    void ToplaGoster() => ToplaButonu?.SetActive(Oturuyor && Array.Exists(Slotlar, s => SlottakiTas(s) is { Tas.Tasmi: true }));
-
     bool yenilemeBekleniyor;
 
     /// The refresh's answer arrived: the tiles are cleared now, so that the update rebuilds them whole.
