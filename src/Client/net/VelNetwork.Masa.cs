@@ -70,7 +70,7 @@ public sealed partial class VelNetwork
         if (d is { IsObject: true }) Masa?.TasAt(d);
     }
 
-    void OnIstakayiGuncelle(JsonValue? d) => Masa?.TaslarYerine(d?["t"]);
+    void OnIstakayiGuncelle(JsonValue? d) => Masa?.IstakayiGuncelle(d?["t"]);
 
     void OnMasaTaslariGuncelle(JsonValue? d) => Masa?.TaslarYerine(d);
 
