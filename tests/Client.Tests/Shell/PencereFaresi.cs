@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Hosting;
 using Engine.Hosting.Window;
 using Raylib_cs;
 
@@ -7,8 +8,8 @@ namespace Client.Tests.Shell;
 
 /// The mouse of the real window, moved by the X server: button and motion events are sent to the window with
 /// XSendEvent, and GLFW, Raylib and the window's input read them exactly as they read a hand on the mouse.
-/// Each event is waited for until Raylib holds it, so that the next frame reads it and no other; frames run only
-/// when the test runs them.
+/// Each event is waited for until Raylib holds it, then one frame of the window's manual clock runs and reads it,
+/// as <see cref="Engine.Hosting.HeadlessPointer"/> does on the headless host.
 ///
 /// Other test processes open windows on the same screen: one that takes the focus makes GLFW let go of the
 /// held button, and one that closes over this window reports the screen's own pointer. Either leaves Raylib
@@ -19,30 +20,34 @@ sealed class PencereFaresi : IDisposable
     const long ButtonPressMask = 1 << 2, ButtonReleaseMask = 1 << 3, PointerMotionMask = 1 << 6;
     const uint Button1Mask = 1 << 8;
     // A delivered event reaches the window's connection within a few polls; this many means it never will.
-    const int EnGecTeslim = 2000;
+    const int EnGecTeslim = 1000;
 
     readonly WindowHost host;
+    readonly ManualClock saat;
     readonly IntPtr ekran;
     readonly ulong kok;
     readonly ulong pencere;
     Vector2 konum;
     bool basili;
 
-    PencereFaresi(WindowHost host, IntPtr ekran, ulong pencere)
+    PencereFaresi(WindowHost host, ManualClock saat, IntPtr ekran, ulong pencere)
     {
         this.host = host;
+        this.saat = saat;
         this.ekran = ekran;
         this.pencere = pencere;
         kok = XDefaultRootWindow(ekran);
         host.FocusChanged += odakta => Bozuldu |= !odakta;
     }
 
-    /// True once something other than this mouse moved Raylib's pointer or buttons, or the window lost the focus.
+    /// True once a frame read a pointer or buttons other than this mouse sent, or the window lost the focus.
     public bool Bozuldu { get; private set; }
 
-    /// The mouse of the open window titled <paramref name="baslik"/> (a title no other window on the screen has).
+    /// The mouse of the open window titled <paramref name="baslik"/> (a title no other window on the screen has),
+    /// whose host runs on a manual clock.
     public static PencereFaresi Ac(WindowHost host, string baslik)
     {
+        if (host.Clock is not ManualClock saat) throw new ArgumentException("the window's frames must run on a manual clock", nameof(host));
         var ekran = XOpenDisplay(IntPtr.Zero);
         if (ekran == IntPtr.Zero) throw new InvalidOperationException("the X display could not be opened");
         var pencere = Bul(ekran, XDefaultRootWindow(ekran), baslik);
@@ -51,31 +56,54 @@ sealed class PencereFaresi : IDisposable
             XCloseDisplay(ekran);
             throw new InvalidOperationException($"no window titled \"{baslik}\" on the screen");
         }
-        return new PencereFaresi(host, ekran, pencere);
+        return new PencereFaresi(host, saat, ekran, pencere);
     }
 
-    /// Presses the left button at <paramref name="tuval"/> (canvas units).
+    /// Presses the left button at <paramref name="tuval"/> (canvas units) and runs a frame.
     public void Bas(Vector2 tuval)
     {
         Gonder(MotionNotify, tuval);
         basili = true;
         Gonder(ButtonPress, tuval);
+        Kare();
     }
 
-    /// Moves the pointer to <paramref name="tuval"/> (canvas units).
-    public void Git(Vector2 tuval) => Gonder(MotionNotify, tuval);
+    /// Moves the pointer to <paramref name="tuval"/> (canvas units) and runs a frame.
+    public void Git(Vector2 tuval)
+    {
+        Gonder(MotionNotify, tuval);
+        Kare();
+    }
 
-    /// Releases the left button at <paramref name="tuval"/> (canvas units).
+    /// Releases the left button at <paramref name="tuval"/> (canvas units) and runs a frame.
     public void Birak(Vector2 tuval)
     {
         Gonder(MotionNotify, tuval);
         basili = false;
         Gonder(ButtonRelease, tuval);
+        Kare();
     }
+
+    /// Runs whole frames covering <paramref name="saniye"/> with the pointer and buttons as they are.
+    public void Bekle(double saniye)
+    {
+        for (var kare = 0; kare < Math.Ceiling(saniye / HeadlessHost.FrameSeconds - 1e-6); kare++) Kare();
+    }
+
+    // After a frame Raylib holds what the next frame reads: anything but what was sent spoils the gesture.
+    void Kare()
+    {
+        saat.Advance(HeadlessHost.FrameSeconds);
+        host.Step();
+        Bozuldu |= !Tutuyor();
+    }
+
+    bool Tutuyor() => Raylib.GetMousePosition() == konum && Raylib.IsMouseButtonDown(MouseButton.Left) == basili;
 
     // Sends one event, then polls the window until Raylib holds what was sent: the next frame reads it.
     void Gonder(int tur, Vector2 tuval)
     {
+        if (Bozuldu) return;   // the gesture is spoilt already: no event is waited for
         var olcek = host.Scene.Scale;
         konum = new Vector2(MathF.Round(tuval.X * olcek), MathF.Round(host.WindowSize.Height - tuval.Y * olcek));
         XTranslateCoordinates(ekran, pencere, kok, (int)konum.X, (int)konum.Y, out var kokX, out var kokY, out _);
@@ -93,7 +121,7 @@ sealed class PencereFaresi : IDisposable
         for (var i = 0; i < EnGecTeslim; i++)
         {
             Raylib.PollInputEvents();
-            if (Raylib.GetMousePosition() == konum && Raylib.IsMouseButtonDown(MouseButton.Left) == basili) return;
+            if (Tutuyor()) return;
             bekle.SpinOnce();
         }
         // Never delivered as sent: another window holds the focus or the pointer.

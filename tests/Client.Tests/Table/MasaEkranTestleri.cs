@@ -39,15 +39,16 @@ public sealed class MasaEkranTestleri : IDisposable
 
     // The window's own input path from the X server up: the pointer is sent to the window as X events frame by
     // frame, and GLFW, Raylib, the window's input source and the router carry it to the tiles.
-    [DisplayFact]
+    [XEkranFact]
     public void A_tile_dragged_across_the_rack_in_the_window_drops_between_two_others()
     {
-        // Another test process's window taking the focus mid-gesture makes GLFW release the button: play again.
+        // Another test process's window opening or closing mid-gesture takes the focus (GLFW then releases the
+        // button) or the pointer; the mouse notices, and the gesture is played again in a new window.
+        const int Deneme = 5;
         for (var deneme = 1; ; deneme++)
         {
             var baslik = "tas-surukle-" + Guid.NewGuid().ToString("N");
-            var saat = new ManualClock();
-            using var host = Ac("TR", out var gonder, baslik, saat);
+            using var host = Ac("TR", out var gonder, baslik, new ManualClock());
             host.TargetFps = 0;   // frames are the test's, not the wall clock's
             gonder("MasayaOtur", $$"""{ "y": "k", "m": {{MasaSahnesi.Kayit("0")}}, "mis": [] }""");
             var taslar = string.Join(", ", new[] { "1", "2", "3", "4", "17", "18", "19", "30", "31" }.Select(t => $"\"{t}\": \"x\""));
@@ -58,29 +59,18 @@ public sealed class MasaEkranTestleri : IDisposable
             var tas = masa.TasGorunumu("1-k-1")!;
             var (bas, birak) = (MasaSahnesi.Orta(masa.Slotlar[0]), MasaSahnesi.Orta(masa.Slotlar[5]) + new Vector2(20, 0));
             using var fare = PencereFaresi.Ac(host, baslik);
-            void Kare()
-            {
-                saat.Advance(HeadlessHost.FrameSeconds);
-                host.Step();
-            }
 
             fare.Bas(bas);
-            Kare();
-            for (var i = 1; i <= 12; i++)
-            {
-                fare.Git(Vector2.Lerp(bas, birak, i / 12f));
-                Kare();
-            }
-            Pencere.Bekle(host, 0.3);
+            for (var i = 1; i <= 12; i++) fare.Git(Vector2.Lerp(bas, birak, i / 12f));
+            fare.Bekle(0.2);
             var (tutulanYer, olcek, kayan) = (tas.Rect.Position, tas.Rect.LocalScale.X, masa.TasGorunumu("18-m-5")!.Rect.AnchoredPosition.X);
             fare.Birak(birak);
-            Kare();
             Pencere.Bekle(host, 0.8);
             var sonra = masa.IstakaDurumu();
-            if (fare.Bozuldu && deneme < 3) continue;
+            if (fare.Bozuldu && deneme < Deneme) continue;
 
             var resim = Pencere.Kaydet(host, "masa-surukle.png");
-            Assert.False(fare.Bozuldu, "other windows took the pointer three times in a row");
+            Assert.False(fare.Bozuldu, $"in {Deneme} tries the window never read the pointer as it was sent: other windows took the focus or the pointer");
             Assert.Equal(birak, tutulanYer);
             Assert.Equal(VelSistem.Masa.Tas_Object.KaldirmaOlcegi, olcek, 3);
             Assert.True(kayan < -10, $"the tile in slot 5 did not slide aside while the dragged one hovered ({kayan})");
