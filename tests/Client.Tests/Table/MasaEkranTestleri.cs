@@ -9,8 +9,8 @@ using VelSistem;
 namespace Client.Tests.Table;
 
 /// The table in a real window, seated with bots, a dealt rack, discard piles and the turn clock, in Turkish
-/// and in Arabic; the pictures are saved in the temporary folder (masa.png, masa-ar.png, masa-bekle-ar.png)
-/// for a person to look at.
+/// and in Arabic, and a tile dragged by the window's pointer; the pictures are saved in the temporary folder
+/// (masa.png, masa-ar.png, masa-bekle-ar.png, masa-surukle-tutulan.png, masa-surukle.png) for a person to look at.
 [Collection(WindowCollection.Name)]
 public sealed class MasaEkranTestleri : IDisposable
 {
@@ -64,6 +64,7 @@ public sealed class MasaEkranTestleri : IDisposable
             for (var i = 1; i <= 12; i++) fare.Git(Vector2.Lerp(bas, birak, i / 12f));
             fare.Bekle(0.2);
             var (tutulanYer, olcek, kayan) = (tas.Rect.Position, tas.Rect.LocalScale.X, masa.TasGorunumu("18-m-5")!.Rect.AnchoredPosition.X);
+            Pencere.Kaydet(host, "masa-surukle-tutulan.png");
             fare.Birak(birak);
             Pencere.Bekle(host, 0.8);
             var sonra = masa.IstakaDurumu();
