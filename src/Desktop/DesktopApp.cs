@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Desktop.Hosting;
 using Desktop.Links;
@@ -79,7 +80,10 @@ public static class DesktopApp
         {
             // Declared before the host so that it closes after the scene is gone.
             using var audio = new RaylibAudioPlayer(log);
-            using var host = Start(() => WindowHost.Open(new WindowOptions { Title = Title, Msaa = settings.Msaa }, settings.DataDir, log), "the window could not be opened", error, log);
+            var doubleClick = DoubleClickTime.Read(environment);
+            log.Info($"double click within {doubleClick.ToString("0.###", CultureInfo.InvariantCulture)} s");
+            var window = new WindowOptions { Title = Title, Msaa = settings.Msaa, MultiClickTime = doubleClick };
+            using var host = Start(() => WindowHost.Open(window, settings.DataDir, log), "the window could not be opened", error, log);
             if (serverStart != null)
             {
                 try

@@ -107,7 +107,8 @@ public sealed class TableServerBenchmark : IBenchmark
         return (Count("SELECT COUNT(*) FROM hands;"), Count("SELECT COUNT(DISTINCT game_id) FROM hands;"), Count("SELECT COUNT(*) FROM hand_moves;"));
     }
 
-    static async Task<JsonObject> Send(HttpClient http, JsonObject request)
+    /// One request to the server's request address; answers its event batch.
+    internal static async Task<JsonObject> Send(HttpClient http, JsonObject request)
     {
         var text = await http.GetStringAsync("/?d=" + Uri.EscapeDataString(request.ToJsonString(WireJson.Options)));
         return JsonNode.Parse(text)!.AsObject();

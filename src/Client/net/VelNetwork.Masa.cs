@@ -70,7 +70,7 @@ public sealed partial class VelNetwork
         if (d is { IsObject: true }) Masa?.TasAt(d);
     }
 
-    void OnIstakayiGuncelle(JsonValue? d) => Masa?.TaslarYerine(d?["t"]);
+    void OnIstakayiGuncelle(JsonValue? d) => Masa?.IstakayiGuncelle(d?["t"]);
 
     void OnMasaTaslariGuncelle(JsonValue? d) => Masa?.TaslarYerine(d);
 
@@ -87,12 +87,12 @@ public sealed partial class VelNetwork
 
     void OnElBitis(JsonValue? d)
     {
-        if (d is { IsObject: true }) Masa?.SkorListesiOlustur(d);
+        if (d is { IsObject: true }) Masa?.ElBitis(d);
     }
 
     void OnMasaSkorListesi(JsonValue? d)
     {
-        if (d is { IsObject: true }) Masa?.SkorListesiOlustur(d);
+        if (d is { IsObject: true }) _ = Masa?.SkorListesiOlustur(d);
     }
 
     void OnCifteGit(JsonValue? d) => Masa?.CifteGitti();

@@ -1,3 +1,4 @@
+using Engine.Routines;
 
 namespace VelSistem.Masa;
 
@@ -89,11 +90,58 @@ public sealed partial class Masa
         DavetListesi.Clear();
     }
 
-    /// A score payload ("ElBitis" or "MasaSkorListesi") opens or refills the score table in front.
-    public void SkorListesiOlustur(JsonValue Data)
+    /// A score payload ("MasaSkorListesi", or a hand's scores when their time comes) opens or refills the
+    /// score table in front.
+    public PuanTablosuIcerik? SkorListesiOlustur(JsonValue Data)
     {
         ArgumentNullException.ThrowIfNull(Data);
-        OyunMotoru.PanelBul(PuanTablosuIcerik.PanelAdi, false)?.GetComponent<PuanTablosuIcerik>()?.SkorListesiOlustur(Data, this);
+        var tablo = OyunMotoru.PanelBul(PuanTablosuIcerik.PanelAdi, false)?.GetComponent<PuanTablosuIcerik>();
+        tablo?.SkorListesiOlustur(Data, this);
+        if (tablo is not null) tablo.ElSonu = false;
+        return tablo;
+    }
+
+    /// A hand's scores ("ElBitis") arrive with its end panel; they wait behind it until the player continues
+    /// or <see cref="SkorBeklemesi"/> seconds have passed, so that the winners and the finished rack can be
+    /// read first. The table they open goes when the next hand is played.
+    public void ElBitis(JsonValue Data)
+    {
+        ArgumentNullException.ThrowIfNull(Data);
+        skorRutini?.Stop();
+        if (Scene.Find(Masa_Object.KazanYolu) is not { IsDestroyQueued: false })
+        {
+            bekleyenSkor = null;
+            if (SkorListesiOlustur(Data) is { } acik) acik.ElSonu = true;
+            return;
+        }
+        bekleyenSkor = Data;
+        var son = Time.Time + SkorBeklemesi;
+        skorRutini = StartRoutine(ElSkoru(son));
+    }
+
+    /// Seconds the end panel of a hand stands alone before its scores come in front of it.
+    public const double SkorBeklemesi = 3;
+
+    JsonValue? bekleyenSkor;
+    RoutineHandle? skorRutini;
+
+    IEnumerator<Wait> ElSkoru(double son)
+    {
+        yield return Wait.Until(() => Time.Time >= son || Scene.Find(Masa_Object.KazanYolu) is not { IsDestroyQueued: false });
+        var skor = bekleyenSkor;
+        bekleyenSkor = null;
+        skorRutini = null;
+        if (skor is null || Ayarlar.OyunDurum == Ayarlar.Oynaniyor) yield break;
+        if (SkorListesiOlustur(skor) is { } tablo) tablo.ElSonu = true;
+    }
+
+    /// A new hand is played: the scores of the last one leave the rack free, and scores still waiting are dropped.
+    public void ElSkoruKapat()
+    {
+        bekleyenSkor = null;
+        skorRutini?.Stop();
+        skorRutini = null;
+        if (Scene.Find("/Panel/" + PuanTablosuIcerik.PanelAdi)?.GetComponent<PuanTablosuIcerik>() is { ElSonu: true } tablo) tablo.Kapat();
     }
 
     /// The server confirmed the viewer's pairs: the declare control gives way to the pairs view's.

@@ -74,14 +74,22 @@ public sealed partial class Masa
     /// The host's spectator switch, with the wanted value so that quick moves never leave it out of step.
     public void MasaMisafir(bool acik) => Gonder(MasaIstekKodlari.MasaMisafir, ("mk", acik ? "1" : "0"));
 
-    /// Takes the last discard back.
+    /// Asks to put the drawn tile back. The server never allows it and answers with a notice and the table as it
+    /// holds it, so no control of the screen sends it.
     public void TasCekGeri()
     {
         if (_Masa is not null) Gonder(MasaIstekKodlari.TasCekGeri);
     }
 
-    /// Asks the server to gather the tiles back onto the rack.
-    public void TaslariGeriTopla() => Gonder(MasaIstekKodlari.TaslariGeriTopla);
+    /// Asks for the rack as the server holds it; its answer lays the rack out in that order, undoing the viewer's
+    /// own arranging and bringing back a tile left elsewhere.
+    public void TaslariGeriTopla()
+    {
+        toplamaBekleniyor = true;
+        Gonder(MasaIstekKodlari.TaslariGeriTopla);
+    }
+
+    bool toplamaBekleniyor;
 
     bool yenilemeBekleniyor;
 

@@ -23,9 +23,11 @@ public sealed partial class Masa
         guncellemeRutini?.Stop();
         guncellemeRutini = null;
         secili = null;
+        toplamaBekleniyor = false;
         foreach (var tas in GameObject.GetComponentsInChildren<Tas_Object>(includeInactive: true)) tas.GameObject.Destroy();
         foreach (var liste in GameObject.GetComponentsInChildren<TasListesi>(includeInactive: true)) liste.tasListesi.Clear();
         BosOlustur();
+        ToplaGoster();
     }
 
     void BosOlustur()
@@ -81,6 +83,7 @@ public sealed partial class Masa
             son = Renderer.TasOlustur(ad, OkeyBitis, Slotlar[k++], true) ?? son;
         }
         Secim(son);
+        ToplaGoster();
     }
 
     /// A draw by any seat: fields "yon", "tc", "cl", "kt", "tip", "tas", "dc".
@@ -196,6 +199,21 @@ public sealed partial class Masa
         SureBaslat();
     }
 
+    /// "IstakayiGuncelle": the viewer's rack and every discard as the server holds them, queued like every table
+    /// update. The first one after a gather request also lays the rack tiles out in the server's order at once.
+    public void IstakayiGuncelle(JsonValue? Data)
+    {
+        if (toplamaBekleniyor && Oturuyor && Data?["y"]?.Text == _Yon && Data["t"] is { IsObject: true } raf)
+        {
+            toplamaBekleniyor = false;
+            PerDizUygula(raf);
+        }
+        TaslarYerine(Data);
+    }
+
+    /// Shows the gather control exactly while the viewer holds a tile on his rack.
+    void ToplaGoster() => ToplaButonu?.SetActive(Oturuyor && Array.Exists(Slotlar, s => SlottakiTas(s) is { Tas.Tasmi: true }));
+
     /// Queues a table update.
     public void TaslarYerine(JsonValue? Data)
     {
@@ -224,7 +242,11 @@ public sealed partial class Masa
             if (taslar.TryGetValue(tas.Tas.TasID, out var eski)) eski.GameObject.Destroy();
             taslar[tas.Tas.TasID] = tas;
         }
-        if (Data["y"]?.Text == _Yon && Oturuyor) IstakaYerlestir(Data, taslar);
+        if (Data["y"]?.Text == _Yon && Oturuyor)
+        {
+            IstakaYerlestir(Data, taslar);
+            ToplaGoster();
+        }
         MasaTasHareketleri(Data, taslar);
         AtilanlariYerlestir(Data, taslar);
         if (BosTas() is not { } bos) BosOlustur();

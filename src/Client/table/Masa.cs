@@ -61,6 +61,9 @@ public sealed partial class Masa : Component
     /// The pairs button and the pairs-view button; shown by the pairs feature.
     public GameObject? CifteGit, CiftTaslar;
 
+    /// The control that gathers the rack back as the server holds it; shown while the viewer holds tiles.
+    public GameObject? ToplaButonu;
+
     RoutineHandle? guncellemeRutini, sureRutini;
 
     /// The table screen on stage, or null; a screen waiting for its destruction is no longer the table.

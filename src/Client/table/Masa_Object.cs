@@ -111,6 +111,7 @@ public sealed class Masa_Object : Component
             uyari.MasaUyariAyarla(durum, sure);
         // The end panel stays through the waiting and between-hands states, for a spectator as for a player.
         if (durum is Ayarlar.GeriSayim or Ayarlar.Oynaniyor) KazanKapat();
+        if (durum == Ayarlar.Oynaniyor) masa.ElSkoruKapat();
         MisafirMesajOtur.SetActive(masa.Oturuyor || durum == Ayarlar.Bekliyor);
         MisafirMesaj.SetActive(!masa.Oturuyor);
     }

@@ -41,6 +41,9 @@ public sealed class PuanTablosuIcerik : Component
     /// The number of hands, as the heads show it.
     public const string ElYazisi = "{0} El";
 
+    /// True while the table shows a hand's end that opened it, rather than scores the player asked for.
+    public bool ElSonu;
+
     RoutineHandle? kapanis;
     bool esli;
 

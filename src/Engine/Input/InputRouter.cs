@@ -36,8 +36,12 @@ public sealed partial class InputRouter
     /// Canvas units the pointer must move from the press before a drag begins.
     public float DragThreshold { get; set; } = 5f;
 
-    /// Longest gap between presses, in seconds, that still counts towards <see cref="PointerEventData.ClickCount"/>.
-    public double MultiClickTime { get; set; } = 0.3;
+    /// The double-click time where the platform tells none, in seconds.
+    public const double DefaultMultiClickTime = 0.3;
+
+    /// Longest gap between presses, in seconds, that still counts towards <see cref="PointerEventData.ClickCount"/>:
+    /// the platform's double-click time (a window host takes it from <see cref="Hosting.Window.WindowOptions"/>).
+    public double MultiClickTime { get; set; } = DefaultMultiClickTime;
 
     /// Raised for every key press the focused object did not use (such as Escape for "back").
     public event Action<KeyEventData>? KeyPressed;

@@ -9,7 +9,8 @@ public sealed record TableTimings
 
     public TimeSpan Turn { get; init; } = TimeSpan.FromSeconds(20);
     public TimeSpan Countdown { get; init; } = TimeSpan.FromSeconds(5);
-    public TimeSpan HandBreak { get; init; } = TimeSpan.FromSeconds(5);
+    /// The rest between two hands: the end panel stands alone a moment, then the score table comes in front.
+    public TimeSpan HandBreak { get; init; } = TimeSpan.FromSeconds(8);
 
     /// The rest after a game, long enough to read its result and score table before the next countdown.
     public TimeSpan GameBreak { get; init; } = TimeSpan.FromSeconds(10);

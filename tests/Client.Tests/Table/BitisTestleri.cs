@@ -141,6 +141,42 @@ public sealed class BitisTestleri
         Assert.Null(Tablo(s));
     }
 
+    // Each row: whether the player presses continue; the seconds until the scores come in front.
+    [Theory]
+    [InlineData(false, 3.0)]
+    [InlineData(true, 0.0)]
+    public void A_hand_s_scores_wait_behind_its_end_panel_and_leave_when_the_next_hand_is_played(bool devam, double sonra)
+    {
+        using var s = new MasaSahnesi();
+        s.Otur("k", MasaSahnesi.Kayit("2"));
+        s.Olay("MasayiYenile", MasaSahnesi.Kayit("3"));
+        s.Olay("OyunBitir", """{ "Baslik": "Eli Bitirdi", "Kazananlar": [], "CanakKirildi": "0" }""");
+        s.Olay("ElBitis", UcEl);
+        s.Ilerle(0.5);
+        Assert.Null(Tablo(s));
+
+        if (devam) s.Host.Pointer.Click(Panel(s)!.DevamEt.GameObject);
+        s.Ilerle(sonra);
+        Assert.Equal(3, Tablo(s)!.ElSkorContent.Children.Count - 1);
+
+        s.Olay("MasayiYenile", MasaSahnesi.Kayit("2", ms: "k", tc: "1"));
+        s.Host.Frame();
+        Assert.Null(Tablo(s));
+    }
+
+    [Fact]
+    public void Scores_the_player_asked_for_stay_their_ten_seconds_when_a_hand_starts()
+    {
+        using var s = new MasaSahnesi();
+        s.Otur("k", MasaSahnesi.Kayit("3"));
+        s.Olay("MasaSkorListesi", UcEl);
+
+        s.Olay("MasayiYenile", MasaSahnesi.Kayit("2", ms: "k", tc: "1"));
+        s.Ilerle(1);
+
+        Assert.NotNull(Tablo(s));
+    }
+
     [Fact]
     public void An_arrangement_answer_after_a_hand_move_never_puts_two_tiles_in_one_slot()
     {

@@ -101,6 +101,41 @@ public sealed class TasOlayTestleri
         Assert.Equal(7, IstakaDurumuSayisi(s));
     }
 
+    // Each row: whether the viewer pressed the gather control before his rack came from the server.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_gather_control_shows_while_the_viewer_holds_tiles_and_its_answer_lays_the_rack_out_as_the_server_holds_it(bool basti)
+    {
+        using var s = new MasaSahnesi();
+        s.Otur("k", MasaSahnesi.Kayit("0"));
+        var buton = s.Masa.ToplaButonu!;
+        Assert.False(buton.ActiveSelf);
+        s.Dagit(MasaSahnesi.Kayit("2", ms: "b", tc: "0", cl: "20"), "1", "2", "3", "4", "5", "14", "15");
+        Assert.True(buton.ActiveInHierarchy);
+        s.Surukle(MasaSahnesi.Orta(s.Slot(0)), MasaSahnesi.Orta(s.Slot(20)));
+        s.Surukle(MasaSahnesi.Orta(s.Slot(1)), MasaSahnesi.Orta(s.Slot(17)));
+        var once = s.Istekler.Count;
+
+        if (basti)
+        {
+            s.Host.Pointer.Click(buton);
+            s.Host.Frame();
+            Assert.Equal("""{"_i":"masataslarigeritopla-taslarigeritopla"}""", Assert.Single(s.Istekler.Skip(once)).Print());
+        }
+        s.Olay("IstakayiGuncelle", """{ "t": { "tc": "0", "y": "k", "t": { "0": "1", "1": "2", "2": "3", "3": "4", "4": "5", "5": "14", "6": "15" }, "at": {} } }""");
+        s.Ilerle(1);
+
+        // Without the request the update is a resync, which leaves the viewer's own arranging alone.
+        string?[] sirali = ["1-k-1", "2-k-2", "3-k-3", "4-k-4", "5-k-5", "14-m-1", "15-m-2"];
+        string?[] elle = [null, null, "3-k-3", "4-k-4", "5-k-5", "14-m-1", "15-m-2"];
+        Assert.Equal(basti ? sirali : elle, s.Raf.Take(7));
+        Assert.Equal(basti ? [null, null] : new[] { "2-k-2", "1-k-1" }, new[] { s.Raf[17], s.Raf[20] });
+        Assert.Equal(7, IstakaDurumuSayisi(s));
+        s.Olay("TaslariTemizle");
+        Assert.False(buton.ActiveSelf);
+    }
+
     [Fact]
     public void Updates_wait_for_a_hand_in_play_and_are_applied_one_every_0_8_seconds_in_order()
     {

@@ -137,6 +137,27 @@ public class PointerRoutingTests
         Assert.Equal(["A:Click1", "A:Click2", "A:Click1"], events.Where(e => e.Contains("Click")));
     }
 
+    // Each row: the double-click time, the pause between the two clicks, then the second click's count. A click
+    // takes two frames, so the presses lie two frames (1/30 s) further apart than the pause.
+    [Theory]
+    [InlineData(0.5, 0.4, 2)]
+    [InlineData(0.5, 0.6, 1)]
+    [InlineData(1.2, 1.0, 2)]
+    [InlineData(0.2, 0.25, 1)]
+    public void The_second_click_counts_within_the_configured_double_click_time(double time, double pause, int count)
+    {
+        using var host = HeadlessHost.Start();
+        host.Input.MultiClickTime = time;
+        var events = new List<string>();
+        Box.Make(host.Scene.Root, "A", 100, 100, 100, 100, events);
+
+        host.Pointer.Click(Inside);
+        host.Advance(pause);
+        host.Pointer.Click(Inside);
+
+        Assert.Equal(["A:Click1", "A:Click" + count], events.Where(e => e.Contains("Click")));
+    }
+
     [Fact]
     public void A_drag_begins_past_the_threshold_and_drops_on_the_object_under_the_pointer()
     {

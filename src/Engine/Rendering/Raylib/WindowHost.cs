@@ -92,7 +92,9 @@ public sealed class WindowHost : GameHost
         // The host paces the loop itself: Raylib's own pacing runs only in frames that present.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(320, 180);
-        return new WindowHost(clock ?? new SystemClock(), new RaylibRenderer(), dataFolder, log, options.TargetFps);
+        var host = new WindowHost(clock ?? new SystemClock(), new RaylibRenderer(), dataFolder, log, options.TargetFps);
+        host.Input.MultiClickTime = options.MultiClickTime;
+        return host;
     }
 
     /// Ends <see cref="Run"/> after the current frame.

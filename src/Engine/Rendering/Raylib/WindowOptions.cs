@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine.Hosting.Window;
 
 /// How the window opens.
@@ -21,4 +23,8 @@ public sealed record WindowOptions
 
     /// The user may resize the window.
     public bool Resizable { get; init; } = true;
+
+    /// Longest gap between presses, in seconds, that still makes a double click: the system's setting, which the
+    /// window's platform reads.
+    public double MultiClickTime { get; init; } = InputRouter.DefaultMultiClickTime;
 }

@@ -5,7 +5,8 @@ namespace Engine.Text.Shaping;
 
 /// Embedding levels of one paragraph by the Unicode Bidirectional Algorithm (UAX #9): rules P2-P3, W1-W7,
 /// N1-N2, I1-I2 and L1 at the paragraph's end and before tabs. No explicit embeddings, isolates or bracket
-/// pairs (N0): such marks are ignored, and the layout's line reordering (L2) does the rest.
+/// pairs (N0): such marks are ignored, and the layout's line reordering (L2) does the rest. One higher-level
+/// protocol rule on top: a plus or minus sign that opens a European number belongs to the number.
 public static class BidiAlgorithm
 {
     /// The paragraph level of <paramref name="text"/>: 1 when right to left, 0 otherwise.
@@ -68,12 +69,17 @@ public static class BidiAlgorithm
         }
     }
 
-    /// Rules W1 to W7.
+    /// Rules W1 to W7, with a number's opening sign taken as part of it before W2.
     static void ResolveWeak(Span<BidiClass> t, BidiClass sos)
     {
         var n = t.Length;
         for (var i = 0; i < n; i++)
             if (t[i] == BidiClass.NSM) t[i] = i == 0 ? sos : t[i - 1];
+        // As the rules stand, the sign of "-12" is a neutral: in a right-to-left paragraph it takes the paragraph's
+        // direction and is drawn after the digits. Taken as part of the number it stays before them, as Arabic
+        // text with Latin digits writes it. A sign between two numbers is W4's separator and is left to it.
+        for (var i = 0; i + 1 < n; i++)
+            if (t[i] == BidiClass.ES && t[i + 1] == BidiClass.EN && (i == 0 || t[i - 1] != BidiClass.EN)) t[i] = BidiClass.EN;
         var strong = sos;
         for (var i = 0; i < n; i++)
         {

@@ -34,8 +34,9 @@ public sealed record TableSettings
 
     public TimeSpan Countdown { get; init; } = TimeSpan.FromSeconds(5);
 
-    /// How long the results of a hand stay up before the next hand is dealt.
-    public TimeSpan HandBreak { get; init; } = TimeSpan.FromSeconds(5);
+    /// How long the results of a hand stay up before the next hand is dealt: the end panel stands alone a
+    /// moment, then the score table comes in front.
+    public TimeSpan HandBreak { get; init; } = TimeSpan.FromSeconds(8);
 
     /// How long the results of a game stay up before a full table counts down to the next game.
     public TimeSpan GameBreak { get; init; } = TimeSpan.FromSeconds(10);

@@ -56,6 +56,27 @@ public class ArabicRenderingTests
         Assert.Equal(GlyphsOf(visual), VisualGlyphs(text.Layout));
     }
 
+    [Theory]
+    // the text, the paragraph direction, the font, the size => the characters the line shows from left to right
+    [InlineData("-12", TextDirection.RightToLeft, "default", 14, "-12")]
+    [InlineData("-12", TextDirection.RightToLeft, "bold", 24, "-12")]
+    [InlineData("-12", TextDirection.RightToLeft, "bold", 48, "-12")]
+    [InlineData("-12", TextDirection.Auto, "bold", 48, "-12")]
+    [InlineData("-1,234", TextDirection.RightToLeft, "default", 21, "-1,234")]
+    [InlineData("+5", TextDirection.RightToLeft, "default", 18, "+5")]
+    [InlineData("\u200E-12", TextDirection.RightToLeft, "bold", 24, "\u200E-12")]
+    [InlineData("المجموع -22", TextDirection.Auto, "bold", 24, "-22 عومجملا")]
+    [InlineData("3-1", TextDirection.RightToLeft, "default", 20, "3-1")]
+    public void A_number_s_sign_stays_before_its_digits_in_every_direction_font_and_size(string text, TextDirection direction, string font, float size, string visual)
+    {
+        var settings = new TextSettings(TestFonts.Library().Get(font)) { FontSize = size, Width = 400, Height = 100 };
+
+        var layout = Lay(HarfBuzzTextShaper.For(direction), text, settings);
+
+        Assert.Single(layout.Lines.ToArray());
+        Assert.Equal(visual, string.Concat(layout.Glyphs.ToArray().Select(g => text[g.Cluster])));
+    }
+
     [Fact]
     public void A_drawn_vowel_mark_is_moved_by_its_offset_from_the_letter()
     {
