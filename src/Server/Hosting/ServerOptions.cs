@@ -16,11 +16,16 @@ public sealed record ServerOptions(string Urls, string DataDir, Version? Minimum
 
     /// The clocks of the tables (turn, countdown, pauses, bots); none: the usual ones.
     public Tables.TableTimings? TableTimings { get; init; }
+
+    /// Repeatable tables for tests: the first table's chance (deals, first player, bots' names and think times) comes
+    /// from this seed, each later table's from the next number; none: the operating system's cryptographic source.
+    public int? TableSeed { get; init; }
+
     /// The request rates clients may use.
     public ServerLimits Limits { get; init; } = new();
 
     // The keys never reach a log through the record's generated text.
     /// <inheritdoc />
     public override string ToString() =>
-        $"ServerOptions {{ Urls = {Urls}, DataDir = {DataDir}, MinimumClientVersion = {MinimumClientVersion}, SignInKey = {(SignInKey is null ? "none" : "set")}, AdminKey = {(AdminKey is null ? "none" : "set")}, Limits = {Limits} }}";
+        $"ServerOptions {{ Urls = {Urls}, DataDir = {DataDir}, MinimumClientVersion = {MinimumClientVersion}, SignInKey = {(SignInKey is null ? "none" : "set")}, AdminKey = {(AdminKey is null ? "none" : "set")}, TableSeed = {TableSeed}, Limits = {Limits} }}";
 }

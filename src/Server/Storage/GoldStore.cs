@@ -61,12 +61,13 @@ public sealed class GoldStore(Database database, TimeProvider time)
 
     /// Gives every member what is still in escrow (games a restart cut off) and empties it, in one transaction, so
     /// that nothing is paid back twice; answers how many members got gold back.
-    public int RefundInterrupted() => Refund(null);
+    public int RefundInterrupted() => Refund(null).Count;
 
-    /// Gives back what the members paid into a table that closed with gold in its pots (an extra pot nobody won).
-    public int RefundTable(string tableId) => Refund(tableId);
+    /// Gives back what the members paid into a table that closed with gold in its pots (an extra pot nobody won);
+    /// answers the members who got gold back.
+    public IReadOnlyList<long> RefundTable(string tableId) => Refund(tableId);
 
-    int Refund(string? tableId) => database.InTransaction((connection, transaction) =>
+    IReadOnlyList<long> Refund(string? tableId) => database.InTransaction((connection, transaction) =>
     {
         const string Where = "WHERE $t IS NULL OR table_id = $t";
         var owed = Rows(connection, transaction, $"SELECT member_id, SUM(amount) FROM table_escrow {Where} GROUP BY member_id;",
@@ -74,7 +75,7 @@ public sealed class GoldStore(Database database, TimeProvider time)
         foreach (var (member, amount) in owed)
             Run(connection, transaction, "UPDATE users SET gold = gold + $a WHERE id = $id;", ("$a", amount), ("$id", member));
         Run(connection, transaction, $"DELETE FROM table_escrow {Where};", ("$t", tableId));
-        return owed.Count;
+        return (IReadOnlyList<long>)owed.Select(o => o.Member).ToList();
     });
 
     static string PotName(TablePot pot) => pot == TablePot.Game ? "game" : "extra";

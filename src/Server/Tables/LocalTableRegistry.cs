@@ -10,6 +10,8 @@ using OkeyServer.Game.Table.Commands;
 using OkeyServer.Game.Table.Events;
 using OkeyServer.Game.Table.Results;
 using OkeyServer.Game.Table.Wire;
+using OkeyServer.Hosting;
+using OkeyServer.Protocol;
 using OkeyServer.Tables.Lobby;
 using OkeyServer.Protocol.Push;
 using OkeyServer.Storage;
@@ -35,11 +37,13 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
     readonly TableTimings timings;
     readonly IReadOnlyList<ITableWatch> watches;
     readonly RoomWatchers? roomWatchers;
+    readonly int? seed;
     long lastId;
 
     public LocalTableRegistry(DataSetCatalog catalog, GoldStore gold, HandStore hands, UserStore users, BatchPusher pusher,
-        TimeProvider time, ILoggerFactory logs, IEnumerable<ITableWatch> watches, TableTimings? timings = null, RoomWatchers? roomWatchers = null)
+        TimeProvider time, ILoggerFactory logs, IEnumerable<ITableWatch> watches, TableTimings? timings = null, RoomWatchers? roomWatchers = null, ServerOptions? options = null)
     {
+        seed = options?.TableSeed;
         this.roomWatchers = roomWatchers;
         this.watches = watches.ToList();
         this.gold = gold;
@@ -79,7 +83,7 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
         // The link speaks to the players first; the watchers see each event after it.
         ITableListener listener = watches.Count == 0 ? link
             : new TableListeners(link, watches.Select(w => w.Watch(id)).ToList(), e => log.LogError(e, "table {Id}: a watcher failed", id));
-        var actor = new TableActor(settings, time, new CryptoRandomSource(), bank, listener, logs.CreateLogger<TableActor>());
+        var actor = new TableActor(settings, time, Chance(id), bank, listener, logs.CreateLogger<TableActor>());
         link.Attach(actor.Table);
         // The invitation id is not the table id, so that a private table cannot be found by counting.
         var table = new LiveTable(settings, actor, isPrivate ? Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12)) : null);
@@ -107,6 +111,9 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
         }
     }
 
+    IRandomSource Chance(string tableId) =>
+        seed is { } s ? new SeededRandomSource(unchecked(s + int.Parse(tableId, CultureInfo.InvariantCulture) - 1)) : CryptoRandomSource.Shared;
+
     // On the table's turn: who is at the table now, and whether anyone is.
     void AfterCommand(LiveTable table, GameTable state)
     {
@@ -123,10 +130,17 @@ public sealed class LocalTableRegistry : ITableRegistry, IDisposable
         if (closed)
         {
             table.Actor.Complete();
-            // An extra pot nobody won goes back to the members who paid into it; the bots' share goes with them.
-            gold.RefundTable(table.Id);
+            // An extra pot nobody won goes back to the members who paid into it; the bots' share goes with them. The
+            // table's events are out by now, so each member's new gold follows in a batch of its own.
+            foreach (var member in gold.RefundTable(table.Id)) PushRecord(member);
         }
         if (!table.Private) roomWatchers?.TableChanged(RoomTables.RoomOf(Rooms, table.Settings.Stake), before, record, closed);
+    }
+
+    void PushRecord(long member)
+    {
+        if (users.Find(member) is { } user)
+            _ = pusher.PushAsync(member, new EventBatch().Add(Protocol.Wire.AccountEvents.RecordUpdated, UserRecordJson.Profile(user)));
     }
 
     static IReadOnlyList<Room> ReadRooms(JsonNode rooms) =>

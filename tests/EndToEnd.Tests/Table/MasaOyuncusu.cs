@@ -10,10 +10,31 @@ namespace EndToEnd.Tests.Table;
 /// The test's player at the table. He moves only through the client's controls (the keyboard's draw and
 /// discard, the arrangement buttons, a click that selects a tile, the finish button, the end panel's continue
 /// button); to choose his moves he reads his rack with the server's own meld rules, as a player reads his tiles.
-sealed class MasaOyuncusu(GirisIstemcisi oyuncu)
+sealed class MasaOyuncusu
 {
-    /// One game's result as the end panels said it: the stake, the hands played and the gold won.
-    public sealed record OyunSonu(long Bedel, int Eller, long Kazanc);
+    readonly GirisIstemcisi oyuncu;
+
+    // Read from the log as it is written: its kept lines are bounded, so counting them could go backwards.
+    int duzenCevaplari;
+    volatile string? sonGiden;
+
+    public MasaOyuncusu(GirisIstemcisi oyuncu)
+    {
+        this.oyuncu = oyuncu;
+        oyuncu.Host.Log.LineWritten += (_, satir) =>
+        {
+            if (satir.StartsWith("Giden : ", StringComparison.Ordinal)) sonGiden = satir;
+            else if (satir.StartsWith("GelenData : ", StringComparison.Ordinal) && satir.Contains("\"i\":\"PerDiz\"", StringComparison.Ordinal))
+                Interlocked.Increment(ref duzenCevaplari);
+        };
+    }
+
+    /// One game's result as the end panels said it: the stake, the hands played and the gold they named for him.
+    public sealed record OyunSonu(long Bedel, int Eller, long Kazanc)
+    {
+        /// The hand rows of the score table that followed the game's end panel.
+        public int? PuanSatirlari { get; set; }
+    }
 
     public readonly List<OyunSonu> OyunSonlari = [];
     public readonly List<string> GorulenBasliklar = [];
@@ -21,27 +42,52 @@ sealed class MasaOyuncusu(GirisIstemcisi oyuncu)
     /// Hands the player finished himself.
     public int Bitisler { get; private set; }
 
-    /// The number of games after which the player's own finish had been seen.
-    public int KendiOyunu { get; private set; }
-
-    public bool PuanTablosuGoruldu { get; private set; }
+    /// Hands dealt at this table since an okey finish last broke its extra pot.
+    public int KirilmayanEller { get; private set; }
 
     BittiPanelIcerik? sonPanel;
     int el;
+    long kazanc;
     bool bitirdim;
 
     static Masa M => Masa._Masa ?? throw new InvalidOperationException("the table screen is gone");
 
-    /// One step: reads a new end panel, or makes the move the table waits for, or lets a frame pass.
+    /// Plays step by step until <paramref name="kadar"/> holds; a table that stops (two minutes of wall time) fails
+    /// with what he saw and the client's last log lines.
+    public async Task OynaAsync(Func<bool> kadar, string ne)
+    {
+        var saat = System.Diagnostics.Stopwatch.StartNew();
+        while (!kadar())
+        {
+            if (saat.Elapsed > TimeSpan.FromMinutes(2))
+                throw new TimeoutException($"not within two minutes: {ne}; panels: " + string.Join(",", GorulenBasliklar)
+                    + "\n" + string.Join("\n", oyuncu.Host.Log.Lines.TakeLast(40).Select(l => l.Text)));
+            await HamleAsync();
+        }
+    }
+
+    /// One step: reads a new end panel, closes the score table and the end panel, or makes the move the table waits
+    /// for, or lets a frame pass.
     public async Task HamleAsync()
     {
         await Kare();
         if (Masa._Masa is not { } masa) throw new InvalidOperationException("the table screen closed");
-        if (oyuncu.Host.Scene.Find("/Panel/" + PuanTablosuIcerik.PanelAdi) is not null) PuanTablosuGoruldu = true;
         if (oyuncu.Host.Scene.Find(Masa_Object.KazanYolu)?.GetComponent<BittiPanelIcerik>() is { } panel && panel != sonPanel)
         {
             sonPanel = panel;
             PanelOku(panel, masa);
+            return;
+        }
+        // He reads the score table and closes it, then the end panel under it, before he touches his rack again.
+        if (oyuncu.Host.Scene.Find("/Panel/" + PuanTablosuIcerik.PanelAdi) is { } puanlar)
+        {
+            PuanTablosuOku(puanlar.GetComponent<PuanTablosuIcerik>()!);
+            oyuncu.Tikla(puanlar.Find("Kutu/Kapat")!);
+            return;
+        }
+        if (sonPanel is { IsAlive: true } acik && !acik.GameObject.IsDestroyQueued)
+        {
+            oyuncu.Tikla(acik.DevamEt.GameObject);
             return;
         }
         if (!masa.SiraBende || Hareketli(masa)) return;
@@ -58,21 +104,28 @@ sealed class MasaOyuncusu(GirisIstemcisi oyuncu)
     void PanelOku(BittiPanelIcerik panel, Masa masa)
     {
         el++;
+        KirilmayanEller++;
         var baslik = panel.Baslik.Value;
         GorulenBasliklar.Add(baslik);
         if (bitirdim && baslik is "Eli Bitirdi" or "Oyun Bitti") Bitisler++;
         bitirdim = false;
+        // A hand's panel names the extra pot its okey finish took, a game's panel each winner's share of the pot.
+        foreach (var satir in panel.OyuncuContent.Children)
+            if (satir.GetComponent<SkorListesiOyuncuIcerik>() is { } s && s.Kullanici.Value == VelNetwork.Kullanici["kullanici"]!.Text)
+                kazanc += long.Parse(s.Altin.Value, CultureInfo.InvariantCulture);
+        if (panel.Arkaplan.Texture == panel.images[1]) KirilmayanEller = 0;
         if (baslik is "Oyun Bitti" or "Oyun Yarıda Kaldı")
         {
-            var kazanc = 0L;
-            foreach (var satir in panel.OyuncuContent.Children)
-                if (satir.GetComponent<SkorListesiOyuncuIcerik>() is { } s && s.Kullanici.Value == VelNetwork.Kullanici["kullanici"]!.Text)
-                    kazanc = long.Parse(s.Altin.Value, CultureInfo.InvariantCulture);
             OyunSonlari.Add(new OyunSonu(long.Parse(masa.Ayarlar.MasaBedeli, CultureInfo.InvariantCulture), el, kazanc));
-            if (Bitisler > 0 && KendiOyunu == 0) KendiOyunu = OyunSonlari.Count;
             el = 0;
+            kazanc = 0;
         }
-        oyuncu.Tikla(panel.DevamEt.GameObject);
+    }
+
+    void PuanTablosuOku(PuanTablosuIcerik puanlar)
+    {
+        if (OyunSonlari.Count == 0 || OyunSonlari[^1].PuanSatirlari is not null) return;
+        OyunSonlari[^1].PuanSatirlari = puanlar.ElSkorContent.Children.Count(c => c.ActiveSelf && !c.IsDestroyQueued && c.GetComponent<ElSkorIcerik>() is not null);
     }
 
     // With 15 tiles: finish when the rack can, else throw the loose tile with the fewest neighbours.
@@ -83,14 +136,17 @@ sealed class MasaOyuncusu(GirisIstemcisi oyuncu)
         if (FinishFinder.Find(raf, okey, pairsOnly: false) is { } plan && !okey.IsWild(plan.Finishing))
         {
             var cift = plan.Kind is FinishKind.Pairs or FinishKind.PairsWithOkey;
-            var once = Gelenler();
-            // The client drops a request repeated within the same or the next second; a person takes that long anyway.
-            oyuncu.Host.Advance(2);
+            var once = Volatile.Read(ref duzenCevaplari);
+            // The client drops a request that repeats the last one it sent within the same or the next second: a
+            // player pressing the same arrangement again waits that long first.
+            if (sonGiden?.Contains($"\"tip\":\"{(cift ? Masa.DizCift : Masa.DizSeri)}\",\"_i\":\"{MasaIstekKodlari.PerDiz}\"", StringComparison.Ordinal) == true)
+                oyuncu.Host.Advance(2);
             oyuncu.Tikla("/Panel/Masa/Butonlar/MasaButtonlar/" + (cift ? "CiftDiz" : "SeriDiz"));
-            await Bekle(() => Gelenler() > once && !Hareketli(M), "the arranged rack");
+            // The answer is handled a fixed step after it arrives; a tile selected before that would move under the key.
+            await Bekle(() => Volatile.Read(ref duzenCevaplari) > once && !Bekleyen("PerDiz") && !Hareketli(M), "the arranged rack");
             if (Bitis(M, okey) is { } biten)
             {
-                oyuncu.Tikla(biten.GameObject);
+                Sec(biten);
                 bitirdim = true;
                 oyuncu.Tikla("/Panel/Masa/Butonlar/MasaButtonlar/Bitir");
                 await Bekle(() => Masa._Masa is not { } m || !m.SiraBende || m.IstakaDurumu().All(t => t is null), "the hand's end after the finish");
@@ -98,9 +154,16 @@ sealed class MasaOyuncusu(GirisIstemcisi oyuncu)
             }
         }
         var at = Atilacak(Raf(M), okey);
-        oyuncu.Tikla(at.GameObject);
+        Sec(at);
         oyuncu.Host.Keyboard.Press(Key.Enter);
         await Bekle(() => Masa._Masa is not { } m || !m.SiraBende, "the discard");
+    }
+
+    // A click on the tile selects it; one that lands on anything else would play another tile.
+    void Sec(Tas_Object tas)
+    {
+        oyuncu.Tikla(tas.GameObject);
+        if (M.Secili != tas) throw new InvalidOperationException($"the click on {tas.GameObject.Name} did not select it (selected: {M.Secili?.GameObject.Name})");
     }
 
     // A rack tile whose slot left empty makes the layout a valid finish, an ordinary tile so that no pot breaks.
@@ -135,8 +198,8 @@ sealed class MasaOyuncusu(GirisIstemcisi oyuncu)
 
     static bool Hareketli(Masa masa) => masa.RaftakiTaslar().Values.Any(t => t.TasiTasi) || masa.GuncellemeCalisiyor;
 
-    // The events the client has taken in so far; an arrangement answer adds one.
-    int Gelenler() => oyuncu.Host.Log.Lines.Count(l => l.Text.Contains("\"PerDiz\"", StringComparison.Ordinal));
+    // An event the client has taken in but not yet handled: the queue hands out one per fixed step.
+    static bool Bekleyen(string olay) => VelNetwork._VelWebRequest!.Kuyruk.Any(e => e["i"]?.Text == olay);
 
     Task Bekle(Func<bool> kosul, string ne) => oyuncu.KosulAsync(kosul, ne);
 

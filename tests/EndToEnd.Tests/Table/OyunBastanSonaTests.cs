@@ -9,24 +9,32 @@ using VelSistem.Masa;
 
 namespace EndToEnd.Tests.Table;
 
-/// A new player presses quick play and plays whole games against three bots through the real server: he
-/// draws, arranges, discards and finishes through the table's own controls, and after the game the gold the
-/// server stored is what the end panel and the score table said.
+/// A new player presses quick play and plays a whole game against three bots through the real server: he
+/// draws, arranges, discards and finishes through the table's own controls; the gold the server stored is what
+/// the end panels said, and after he leaves the lobby's top bar shows it.
 public sealed class OyunBastanSonaTests(Xunit.Abstractions.ITestOutputHelper cikti) : IAsyncLifetime
 {
+    // The seed of the table's chance, chosen so that the test's player finishes hands himself in the first game. The
+    // bots' brain and the player's choices follow the tiles only, and neither's turn is ever cut by the clock, so
+    // the same seed plays the same game in every run. A change to the rules, the bots or the player may need
+    // another seed: try the next numbers until a run reports finishes of his own.
+    const int Tohum = 22;
+
     readonly string sunucuKlasoru = Directory.CreateTempSubdirectory("okey-e2e-game-").FullName;
     WebApplication sunucu = null!;
     Uri adres = null!;
 
-    // Bots think for a moment and the breaks are short, so that a game takes seconds; the turn stays long.
+    // Bots think for a moment and the hand breaks are short, so that a game takes seconds. The turn and the rest
+    // after the game stay long: his turns are never cut by a busy machine, and he leaves before a next game.
     static readonly TableTimings Hizli = new()
     {
-        Countdown = TimeSpan.FromMilliseconds(200), HandBreak = TimeSpan.FromMilliseconds(300), GameBreak = TimeSpan.FromSeconds(8),
+        Countdown = TimeSpan.FromMilliseconds(200), HandBreak = TimeSpan.FromMilliseconds(300), GameBreak = TimeSpan.FromSeconds(60),
         BotFill = TimeSpan.FromMilliseconds(100), BotThinkMin = TimeSpan.FromMilliseconds(5), BotThinkMax = TimeSpan.FromMilliseconds(10),
+        Turn = TimeSpan.FromSeconds(60),
     };
 
     public async Task InitializeAsync() =>
-        (sunucu, adres) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", sunucuKlasoru) { TableTimings = Hizli });
+        (sunucu, adres) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", sunucuKlasoru) { TableTimings = Hizli, TableSeed = Tohum });
 
     public async Task DisposeAsync()
     {
@@ -37,8 +45,8 @@ public sealed class OyunBastanSonaTests(Xunit.Abstractions.ITestOutputHelper cik
         catch (IOException) { }
     }
 
-    [Fact(Skip = "Not yet reliable: the player's own finish needs several games, so a run can outlast the suite's patience.")]
-    public async Task A_player_plays_to_the_game_s_end_finishes_a_hand_himself_and_keeps_the_gold_the_score_sheet_says()
+    [Fact]
+    public async Task A_player_plays_a_game_to_its_end_finishes_a_hand_himself_keeps_the_gold_the_panels_said_and_leaves_to_the_lobby()
     {
         using var oyuncu = new GirisIstemcisi(adres, anahtar: null);
         await Kaydol(oyuncu);
@@ -50,22 +58,30 @@ public sealed class OyunBastanSonaTests(Xunit.Abstractions.ITestOutputHelper cik
 
         var oyun = new MasaOyuncusu(oyuncu);
         var saat = System.Diagnostics.Stopwatch.StartNew();
-        while (oyun.KendiOyunu == 0)
-        {
-            if (oyun.OyunSonlari.Count >= 12 || saat.Elapsed > TimeSpan.FromMinutes(4))
-                throw new InvalidOperationException($"no finish of his own in {oyun.OyunSonlari.Count} games: " + string.Join(",", oyun.GorulenBasliklar)
-                    + "\n" + string.Join("\n", oyuncu.Host.Log.Lines.TakeLast(40).Select(l => l.Text)));
-            await oyun.HamleAsync();
-        }
-        cikti.WriteLine($"{oyun.OyunSonlari.Count} games, {oyun.Bitisler} of his own finishes, {saat.Elapsed.TotalSeconds:F1} s of wall time");
-        // The server pays at the game's end and the table rests before the next game takes its stake.
+        await oyun.OynaAsync(() => oyun.OyunSonlari.Count > 0, "the game's end");
+        var sonuc = oyun.OyunSonlari[0];
+        await oyun.OynaAsync(() => sonuc.PuanSatirlari is not null, "the score table after the game's end");
+        cikti.WriteLine($"seed {Tohum}: {sonuc.Eller} hands ({string.Join(", ", oyun.GorulenBasliklar)}), {oyun.Bitisler} finished by him, "
+            + $"{sonuc.Eller - oyun.KirilmayanEller} up to a broken pot, {saat.Elapsed.TotalSeconds:F1} s of wall time");
+        Assert.Equal(sonuc.Eller, sonuc.PuanSatirlari);
+        Assert.Equal("Oyun Bitti", oyun.GorulenBasliklar[^1]);
+        Assert.True(oyun.Bitisler > 0, "he finished no hand himself");
 
-        // Every game played: the stake and a tenth of it per hand went in, the winners' share came back.
-        var beklenen = baslangic + oyun.OyunSonlari.Sum(o => o.Kazanc - o.Bedel - o.Eller * (o.Bedel / 10));
+        // The game's end: the stake and a tenth of it per hand went in, what the end panels named for him came back.
+        var ante = sonuc.Bedel / 10;
+        var oyunSonunda = baslangic - sonuc.Bedel - sonuc.Eller * ante + sonuc.Kazanc;
+        Assert.Equal(oyunSonunda, Altin(uye));
+
+        await oyun.OynaAsync(() => oyuncu.Host.Scene.Find("/Panel/" + PuanTablosuIcerik.PanelAdi) is null && oyuncu.Host.Scene.Find(Masa_Object.KazanYolu) is null,
+            "the score table and the end panel closed");
+        oyuncu.Tikla("/Panel/Masa/Butonlar/Ayril");
+        await oyuncu.KosulAsync(() => Masa._Masa is null && oyuncu.Host.Scene.Find("/Panel/Ana") is not null, "the lobby again");
+
+        // The table closed with him: the antes still in its extra pot, those of the hands since a broken pot, came back.
+        var beklenen = oyunSonunda + oyun.KirilmayanEller * ante;
         Assert.Equal(beklenen, Altin(uye));
-        await oyuncu.KosulAsync(() => VelNetwork.Kullanici["pa"]!.Text == beklenen.ToString(System.Globalization.CultureInfo.InvariantCulture), "the top bar's new gold");
-        Assert.Contains(oyun.GorulenBasliklar, b => b == "Oyun Bitti");
-        Assert.True(oyun.PuanTablosuGoruldu, "the score table was never shown");
+        await oyuncu.KosulAsync(() => VelNetwork.MenuUstIcerik is { } ust && ust.UyeAltin.Value == OyunMotoru.PuanGosterSaf(beklenen.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            $"the top bar's new gold {beklenen}");
     }
 
     long Altin(string uye)

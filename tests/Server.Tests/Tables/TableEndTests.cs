@@ -78,6 +78,7 @@ public class TableEndTests
             (notHis, finishing, [foreign.Id.ToString()], true),
             (twice, finishing, [slots[0]!.Value.Id.ToString()], true),
             (slots, foreign, [foreign.Id.ToString()], true),
+            (slots, slots[0]!.Value, [slots[0]!.Value.Id.ToString()], true),   // a finishing tile he laid already
             (broken, finishing, [.. broken.Take(5).Concat(broken.Skip(6).Take(5)).Select(t => t!.Value.Id.ToString())], false),
         ];
         foreach (var (laid, with, named, rack) in bad)

@@ -47,6 +47,8 @@ public class TableGoldTests
 
         Assert.Null(server.Registry.Find(table.Id));   // nobody is left: the table closed
         Assert.Equal(start - 1000, server.GoldOf(ali.Id));
+        // The lobby he returns to shows the ante he got back.
+        await ali.WaitForAsync("BilgilerimiGuncelle", r => (string?)r!["pa"] == (start - 1000).ToString());
         Assert.Equal(0, server.Scalar("SELECT COUNT(*) FROM table_escrow;"));
         Assert.Equal(0, server.Scalar("SELECT COUNT(*) FROM game_results;"));   // he was not seated at its end
     }
