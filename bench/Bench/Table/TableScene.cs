@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Hosting;
+using Engine.Platform;
 using VelSistem;
 using VelSistem.Masa;
 
@@ -17,7 +18,13 @@ sealed class TableScene
 
     readonly OyunSahnesi sahne;
 
-    TableScene(OyunSahnesi sahne) => this.sahne = sahne;
+    TableScene(OyunSahnesi sahne, CountedNetworkStatus network) => (this.sahne, Network) = (sahne, network);
+
+    /// The network status the scene's network check asks.
+    public CountedNetworkStatus Network { get; }
+
+    /// Seconds between two of the network check's queries.
+    public float NetworkInterval => sahne.NetworkCheck.tekrarSure;
 
     /// Builds the scene on <paramref name="host"/> and runs <paramref name="step"/> until the tiles have landed.
     public static TableScene Build(GameHost host, Action step)
@@ -26,11 +33,13 @@ sealed class TableScene
         prefs.SetString(TercihAnahtarlari.MikrofonIzni, "true");
         prefs.SetString(OyunMotoru.GizlilikAnahtari, "1");
         prefs.SetString(VelNetwork.TanitimAnahtari, "1");
+        var network = new CountedNetworkStatus();
+        host.Services.Set<INetworkStatus>(network);
         var sahne = OyunSahnesi.Kur(host, new OturumAyarlari("http://127.0.0.1:9/"));
         sahne.VelWebRequest.Transport = new NoServer();
         step();
         VelNetwork.Kullanici = JsonValue.Parse("""{ "id": "7", "kullanici": "Ayşe", "pa": "10000", "puan": "1050", "seviye": "3", "avatar": "ae3" }""");
-        var scene = new TableScene(sahne);
+        var scene = new TableScene(sahne, network);
         scene.Send("MasayaOtur", $$"""{ "y": "k", "m": {{Record("0", "")}}, "mis": [] }""", step);
         var rack = string.Join(", ", Enumerable.Range(1, 26).Select(i => $"\"{i}\": \"\""));
         scene.Send("TaslariIste", $$"""{ "masa": {{Record("2", "k")}}, "t": { "i": { {{rack}} } } }""", step);

@@ -62,10 +62,13 @@ public sealed class NetworkCheck : Component
     IEnumerator<Wait> Denetle()
     {
         yield return Wait.Seconds(1);
+        var (aralik, sure) = (Wait.NextFrame, float.NaN);
         while (true)
         {
             Check();
-            yield return Wait.Seconds(tekrarSure);
+            // One wait while the interval stays: a new one every check would be garbage on a frame that is otherwise still.
+            if (sure != tekrarSure) (aralik, sure) = (Wait.Seconds(tekrarSure), tekrarSure);
+            yield return aralik;
         }
     }
 }

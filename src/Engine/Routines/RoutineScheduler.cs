@@ -105,15 +105,16 @@ public sealed class RoutineScheduler(DebugLog log)
             case SecondsWait s:
                 return Frame >= entry.ReadyFrom && Now(s.Unscaled) - entry.Since >= s.Duration;
             case ConditionWait c:
-                return Frame >= entry.ReadyFrom && Guarded(entry, c.IsMet);
+                return Frame >= entry.ReadyFrom && Guarded(entry, c);
             default:
                 return Frame >= entry.ReadyFrom;
         }
     }
 
-    bool Guarded(RoutineEntry entry, Func<bool> condition)
+    // The wait itself, not its IsMet method group: that would be a new delegate on every check of every frame.
+    bool Guarded(RoutineEntry entry, ConditionWait condition)
     {
-        try { return condition(); }
+        try { return condition.IsMet(); }
         catch (Exception e)
         {
             Fail(entry, e);

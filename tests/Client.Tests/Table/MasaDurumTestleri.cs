@@ -109,6 +109,23 @@ public sealed class MasaDurumTestleri
         Assert.Equal(["uyecron-cronmasa"], s.Kodlar(once));
     }
 
+    // Each row: the clock's length and the texts it shows after one and after two ticks.
+    [Theory]
+    [InlineData("5", "4", "3")]
+    [InlineData("150", "149", "148")]
+    [InlineData("1001", "1000", "999")]
+    public void The_turn_clock_shows_the_whole_seconds_left_whatever_its_length(string cl, string birinci, string ikinci)
+    {
+        using var s = new MasaSahnesi();
+        s.Otur("k", MasaSahnesi.Kayit("2", ms: "b", cl: cl));
+        var yazi = s.Masa.KoltukGorunumu("b")!.Sure.Children[0].GetComponent<Text>()!;
+
+        s.Ilerle(1.05);
+        Assert.Equal(birinci, yazi.Value);
+        s.Ilerle(1);
+        Assert.Equal(ikinci, yazi.Value);
+    }
+
     [Fact]
     public void A_new_record_restarts_the_clock_so_only_one_runs()
     {
