@@ -1,14 +1,11 @@
 using System.Globalization;
 using EndToEnd.Tests.Session;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using OkeyServer.Game.Rules;
 using OkeyServer.Game.Table;
 using OkeyServer.Game.Table.Commands;
 using OkeyServer.Game.Table.Results;
-using OkeyServer.Hosting;
 using OkeyServer.Tables;
 using Tests.Shared;
 using VelSistem;
@@ -21,24 +18,14 @@ namespace EndToEnd.Tests.Table;
 /// tables run on a clock the test moves, so the hand stands still while the spectator's screen is read.
 public sealed class IzleyiciBastanSonaTests : IAsyncLifetime
 {
-    readonly string sunucuKlasoru = Directory.CreateTempSubdirectory("okey-e2e-spectator-").FullName;
     readonly FakeTimeProvider saat = TestTime.At();
-    WebApplication sunucu = null!;
-    Uri adres = null!;
+    OyunSunucusu sunucu = null!;
 
     ITableRegistry Masalar => sunucu.Services.GetRequiredService<ITableRegistry>();
 
-    public async Task InitializeAsync() =>
-        (sunucu, adres) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", sunucuKlasoru) { TableTimings = new() { Clock = saat } });
+    public async Task InitializeAsync() => sunucu = await OyunSunucusu.BaslatAsync(masaSaatleri: new() { Clock = saat });
 
-    public async Task DisposeAsync()
-    {
-        await sunucu.StopAsync();
-        await sunucu.DisposeAsync();
-        SqliteConnection.ClearAllPools();
-        try { Directory.Delete(sunucuKlasoru, recursive: true); }
-        catch (IOException) { }
-    }
+    public async Task DisposeAsync() => await sunucu.DisposeAsync();
 
     async Task<TableView> GorAsync(LiveTable masa, string? uye = null) =>
         ((Snapshot)(await Masalar.SendAsync(masa, new GetSnapshot(uye)))!).View;
@@ -58,7 +45,7 @@ public sealed class IzleyiciBastanSonaTests : IAsyncLifetime
     [Fact]
     public async Task A_spectator_entering_mid_hand_sees_every_discard_pile_and_the_centre_count_as_the_server_holds_them()
     {
-        var oyuncu = await DigerUye.KaydolAsync(adres, "Masa Oyuncusu");
+        var oyuncu = await DigerUye.KaydolAsync(sunucu.Adres, "Masa Oyuncusu");
         await oyuncu.IstekAsync(MasaIstekKodlari.HemenOyna, ("esli", "0"));
         var masa = Masalar.TableOf(long.Parse(oyuncu.Id, CultureInfo.InvariantCulture)) ?? throw new InvalidOperationException("no quick-play table");
 
@@ -84,7 +71,7 @@ public sealed class IzleyiciBastanSonaTests : IAsyncLifetime
         var beklenen = Seats.All.ToDictionary(Seats.Letter, s => durum.Discards[s].Select(t => t.Id.ToString(CultureInfo.InvariantCulture)).ToArray());
 
         using var klasor = new TempFolder();
-        using var izleyici = new IstemciOturumu(klasor.Path, adres);
+        using var izleyici = new IstemciOturumu(klasor.Path, sunucu.Adres);
         await izleyici.MisafirOlarakGirAsync();
         await izleyici.BekleAsync(() => VelNetwork.GirisDurum, "the spectator signed in");
         Masa.MasayaGir(masa.Id);

@@ -1,7 +1,6 @@
+using EndToEnd.Tests.Session;
 using EndToEnd.Tests.SignIn;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.Data.Sqlite;
-using OkeyServer.Hosting;
 using OkeyServer.Storage;
 using OkeyServer.Tables;
 using VelSistem;
@@ -20,9 +19,7 @@ public sealed class OyunBastanSonaTests(Xunit.Abstractions.ITestOutputHelper cik
     // another seed: try the next numbers until a run reports finishes of his own.
     const int Tohum = 22;
 
-    readonly string sunucuKlasoru = Directory.CreateTempSubdirectory("okey-e2e-game-").FullName;
-    WebApplication sunucu = null!;
-    Uri adres = null!;
+    OyunSunucusu sunucu = null!;
 
     // Bots think for a moment and the hand breaks are short, so that a game takes seconds. The turn and the rest
     // after the game stay long: his turns are never cut by a busy machine, and he leaves before a next game.
@@ -33,22 +30,14 @@ public sealed class OyunBastanSonaTests(Xunit.Abstractions.ITestOutputHelper cik
         Turn = TimeSpan.FromSeconds(60),
     };
 
-    public async Task InitializeAsync() =>
-        (sunucu, adres) = await ServerHost.StartAsync(new ServerOptions("http://127.0.0.1:0", sunucuKlasoru) { TableTimings = Hizli, TableSeed = Tohum });
+    public async Task InitializeAsync() => sunucu = await OyunSunucusu.BaslatAsync(masaSaatleri: Hizli, tohum: Tohum);
 
-    public async Task DisposeAsync()
-    {
-        await sunucu.StopAsync();
-        await sunucu.DisposeAsync();
-        SqliteConnection.ClearAllPools();
-        try { Directory.Delete(sunucuKlasoru, recursive: true); }
-        catch (IOException) { }
-    }
+    public async Task DisposeAsync() => await sunucu.DisposeAsync();
 
     [Fact]
     public async Task A_player_plays_a_game_to_its_end_finishes_a_hand_himself_keeps_the_gold_the_panels_said_and_leaves_to_the_lobby()
     {
-        using var oyuncu = new GirisIstemcisi(adres, anahtar: null);
+        using var oyuncu = new GirisIstemcisi(sunucu.Adres, anahtar: null);
         await Kaydol(oyuncu);
         var uye = VelNetwork.Kullanici["id"]!.Text;
         var baslangic = Altin(uye);
@@ -86,7 +75,7 @@ public sealed class OyunBastanSonaTests(Xunit.Abstractions.ITestOutputHelper cik
 
     long Altin(string uye)
     {
-        using var baglanti = new SqliteConnection($"Data Source={Path.Combine(sunucuKlasoru, Database.FileName)};Mode=ReadOnly;Pooling=False");
+        using var baglanti = new SqliteConnection($"Data Source={Path.Combine(sunucu.Klasor, Database.FileName)};Mode=ReadOnly;Pooling=False");
         baglanti.Open();
         using var komut = baglanti.CreateCommand();
         komut.CommandText = "SELECT gold FROM users WHERE id = $id";
