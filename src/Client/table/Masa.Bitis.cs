@@ -108,10 +108,10 @@ public sealed partial class Masa
     {
         ArgumentNullException.ThrowIfNull(Data);
         skorRutini?.Stop();
-        if (Scene.Find(Masa_Object.KazanYolu) is not { IsDestroyQueued: false })
+        bekleyenSkor = null;
+        if (!KazanAcik)
         {
-            bekleyenSkor = null;
-            if (SkorListesiOlustur(Data) is { } acik) acik.ElSonu = true;
+            ElSkoruGoster(Data);
             return;
         }
         bekleyenSkor = Data;
@@ -125,13 +125,19 @@ public sealed partial class Masa
     JsonValue? bekleyenSkor;
     RoutineHandle? skorRutini;
 
+    bool KazanAcik => Scene.Find(Masa_Object.KazanYolu) is { IsDestroyQueued: false };
+
     IEnumerator<Wait> ElSkoru(double son)
     {
-        yield return Wait.Until(() => Time.Time >= son || Scene.Find(Masa_Object.KazanYolu) is not { IsDestroyQueued: false });
+        yield return Wait.Until(() => Time.Time >= son || !KazanAcik);
         var skor = bekleyenSkor;
         bekleyenSkor = null;
         skorRutini = null;
-        if (skor is null || Ayarlar.OyunDurum == Ayarlar.Oynaniyor) yield break;
+        if (skor is not null && Ayarlar.OyunDurum != Ayarlar.Oynaniyor) ElSkoruGoster(skor);
+    }
+
+    void ElSkoruGoster(JsonValue skor)
+    {
         if (SkorListesiOlustur(skor) is { } tablo) tablo.ElSonu = true;
     }
 

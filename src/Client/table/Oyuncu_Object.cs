@@ -57,14 +57,11 @@ public sealed class Oyuncu_Object : Component
     /// The player shown, or none.
     public Oyuncu? Oyuncu;
 
-    // Longest clock whose texts are kept: past it (a malformed clock, not a turn) each tick writes its text anew.
-    const int EnUzunSaklanan = 999;
-
     float kalan, toplam = 1, tikZamani;
 
-    // The clock's texts from 0 up to the longest clock this seat has shown, all made at that clock's first tick
-    // (a clock counts down from there): the ticks that follow allocate nothing.
-    string[] saniyeler = [];
+    // The clock's texts, made once and never changed, so that a running clock allocates nothing; past them (a
+    // malformed clock, not a turn) each tick writes its text anew.
+    static readonly string[] Saniyeler = Enumerable.Range(0, 1000).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// Shows <paramref name="oyuncu"/> in this seat.
     public void OyuncuGuncelle(Oyuncu oyuncu)
@@ -125,23 +122,11 @@ public sealed class Oyuncu_Object : Component
         if (Sure.Children.Count > 0 && Sure.Children[0].GetComponent<Text>() is { } yazi)
         {
             var saniye = (int)MathF.Ceiling(kalan);
-            yazi.Value = SaniyeMetni(saniye);
+            yazi.Value = saniye < Saniyeler.Length ? Saniyeler[saniye] : saniye.ToString(CultureInfo.InvariantCulture);
             yazi.Color = renk;
         }
         FillTime.Color = renk;
         FillTime.FillAmount = kalan / toplam;
-    }
-
-    string SaniyeMetni(int saniye)
-    {
-        if (saniye > EnUzunSaklanan) return saniye.ToString(CultureInfo.InvariantCulture);
-        if (saniye >= saniyeler.Length)
-        {
-            var yapilan = saniyeler.Length;
-            Array.Resize(ref saniyeler, saniye + 1);
-            for (var n = yapilan; n <= saniye; n++) saniyeler[n] = n.ToString(CultureInfo.InvariantCulture);
-        }
-        return saniyeler[saniye];
     }
 
     /// Hides this seat's clock.

@@ -36,7 +36,7 @@ public sealed class OdulBastanSonaTests : IAsyncLifetime
     {
         using var oyuncu = new GirisIstemcisi(adres, anahtar: null);
         oyuncu.Host.Services.Set<IAdvertising>(new HouseAdvertising(oyuncu.Host.MainThread));
-        await Kaydol(oyuncu);
+        await oyuncu.MisafirKaydolAsync("Altin Avcisi");
         long Altin() => long.Parse(VelNetwork.Kullanici["pa"]!.Text);
         var baslangic = Altin();
 
@@ -84,19 +84,4 @@ public sealed class OdulBastanSonaTests : IAsyncLifetime
     static Task Takvim(GirisIstemcisi oyuncu) => oyuncu.KosulAsync(() =>
         oyuncu.Host.Scene.Find("/Panel/GunlukOdul")?.GetComponent<GunlukOdulIcerik>()?.OdulContent.Children.FirstOrDefault()?.Name == "1",
         "the daily reward's calendar");
-
-    // A new guest through the registration form to the main panel.
-    static async Task Kaydol(GirisIstemcisi oyuncu)
-    {
-        await oyuncu.BekleAsync("/Panel/Giris");
-        oyuncu.IlkSorulariGec();
-        oyuncu.Tikla("/Panel/Giris/Kart/MisafirButon");
-        await oyuncu.BekleAsync("/Panel/GirisKayit");
-        oyuncu.Yaz("/Panel/GirisKayit/Kart/KullaniciAdi", "Altin Avcisi");
-        oyuncu.Sec("/Panel/GirisKayit/Kart/Cinsiyet", "Kadın");
-        oyuncu.Sec("/Panel/GirisKayit/Kart/Sehir", "Ankara");
-        oyuncu.Tikla("/Panel/GirisKayit/Kart/Kaydet");
-        await oyuncu.BekleAsync("/Panel/Ana");
-        oyuncu.Host.Advance(1);
-    }
 }

@@ -61,6 +61,21 @@ sealed class GirisIstemcisi : IDisposable
         }
     }
 
+    /// A new guest through the registration form, as <paramref name="ad"/> from Ankara, to the main panel.
+    public async Task MisafirKaydolAsync(string ad)
+    {
+        await BekleAsync("/Panel/Giris");
+        IlkSorulariGec();
+        Tikla("/Panel/Giris/Kart/MisafirButon");
+        await BekleAsync("/Panel/GirisKayit");
+        Yaz("/Panel/GirisKayit/Kart/KullaniciAdi", ad);
+        Sec("/Panel/GirisKayit/Kart/Cinsiyet", "Kadın");
+        Sec("/Panel/GirisKayit/Kart/Sehir", "Ankara");
+        Tikla("/Panel/GirisKayit/Kart/Kaydet");
+        await BekleAsync("/Panel/Ana");
+        Host.Advance(1);
+    }
+
     public void Tikla(string yol) => Tikla(Host.Scene.Find(yol) ?? throw new InvalidOperationException("nothing at " + yol));
 
     public void Tikla(GameObject nesne)

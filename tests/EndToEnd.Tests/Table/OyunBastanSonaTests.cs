@@ -38,7 +38,7 @@ public sealed class OyunBastanSonaTests(Xunit.Abstractions.ITestOutputHelper cik
     public async Task A_player_plays_a_game_to_its_end_finishes_a_hand_himself_keeps_the_gold_the_panels_said_and_leaves_to_the_lobby()
     {
         using var oyuncu = new GirisIstemcisi(sunucu.Adres, anahtar: null);
-        await Kaydol(oyuncu);
+        await oyuncu.MisafirKaydolAsync("Masa Kurdu");
         var uye = VelNetwork.Kullanici["id"]!.Text;
         var baslangic = Altin(uye);
 
@@ -81,20 +81,5 @@ public sealed class OyunBastanSonaTests(Xunit.Abstractions.ITestOutputHelper cik
         komut.CommandText = "SELECT gold FROM users WHERE id = $id";
         komut.Parameters.AddWithValue("$id", long.Parse(uye, System.Globalization.CultureInfo.InvariantCulture));
         return (long)komut.ExecuteScalar()!;
-    }
-
-    // A new guest through the registration form to the main panel.
-    static async Task Kaydol(GirisIstemcisi oyuncu)
-    {
-        await oyuncu.BekleAsync("/Panel/Giris");
-        oyuncu.IlkSorulariGec();
-        oyuncu.Tikla("/Panel/Giris/Kart/MisafirButon");
-        await oyuncu.BekleAsync("/Panel/GirisKayit");
-        oyuncu.Yaz("/Panel/GirisKayit/Kart/KullaniciAdi", "Masa Kurdu");
-        oyuncu.Sec("/Panel/GirisKayit/Kart/Cinsiyet", "Kadın");
-        oyuncu.Sec("/Panel/GirisKayit/Kart/Sehir", "Ankara");
-        oyuncu.Tikla("/Panel/GirisKayit/Kart/Kaydet");
-        await oyuncu.BekleAsync("/Panel/Ana");
-        oyuncu.Host.Advance(1);
     }
 }
